@@ -1,0 +1,129 @@
+using System.Numerics;
+using System.Text;
+
+namespace PuzzleDuel.Engine;
+
+/// <summary>
+/// The input of the current frame. The backend (or a test) reports the raw state before each frame: which fingers
+/// are down and where, the wheel, typed text and keys. <see cref="World.Step"/> then derives the touch phases.
+/// The mouse is finger 0. Positions are logical canvas pixels with y up.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Dictionary<int, Vector2> _rawDown = new();
+    private readonly HashSet<int> _rawCancelled = new();
+    private readonly Dictionary<int, (Vector2 Position, Vector2 Start)> _previous = new();
+    private readonly List<Touch> _touches = new();
+    private readonly List<int> _fingerScratch = new();
+    private readonly StringBuilder _typed = new();
+    private readonly HashSet<Key> _keysPressed = new();
+    private string _typedThisFrame = "";
+    private float _rawWheel;
+    private int _trackingRequests;
+
+    /// <summary>The active touches of this frame, including those that ended this frame, ordered by finger id.</summary>
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    /// <summary>Number of active touches.</summary>
+    public int TouchCount => _touches.Count;
+
+    /// <summary>The touch at an index of <see cref="Touches"/>.</summary>
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>Where the pointer is (the mouse, even when no button is held).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Whether the primary button (finger 0) is held.</summary>
+    public bool PrimaryHeld { get; private set; }
+
+    /// <summary>The wheel movement of this frame (positive: away from the user).</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>Text typed this frame.</summary>
+    public string TypedText => _typedThisFrame;
+
+    /// <summary>Whether a key was pressed (or repeated) this frame.</summary>
+    public bool WasPressed(Key key) => _keysPressed.Contains(key);
+
+    /// <summary>Whether some component asked for touch tracking (kept for components that switch it on and off).</summary>
+    public bool TouchTrackingEnabled => _trackingRequests > 0;
+
+    /// <summary>Asks for touch tracking; pair with <see cref="DisableTouchTracking"/>.</summary>
+    public void EnableTouchTracking() => _trackingRequests++;
+
+    /// <summary>Releases a request for touch tracking.</summary>
+    public void DisableTouchTracking() => _trackingRequests = Math.Max(0, _trackingRequests - 1);
+
+    // ---- raw reports (backend and tests) ----
+
+    /// <summary>Reports that a finger is down at a position (it stays down until released).</summary>
+    public void SetFingerDown(int fingerId, Vector2 position) => _rawDown[fingerId] = position;
+
+    /// <summary>Reports that a finger was lifted.</summary>
+    public void SetFingerUp(int fingerId) => _rawDown.Remove(fingerId);
+
+    /// <summary>Reports that the system cancelled a touch.</summary>
+    public void CancelFinger(int fingerId)
+    {
+        if (_rawDown.Remove(fingerId)) _rawCancelled.Add(fingerId);
+    }
+
+    /// <summary>Reports where the mouse is, whether or not a button is held.</summary>
+    public void SetPointerPosition(Vector2 position) => PointerPosition = position;
+
+    /// <summary>Reports wheel movement (added up until the next frame).</summary>
+    public void AddWheel(float delta) => _rawWheel += delta;
+
+    /// <summary>Reports typed text.</summary>
+    public void AddText(string text) => _typed.Append(text);
+
+    /// <summary>Reports a key press.</summary>
+    public void PressKey(Key key) => _keysPressed.Add(key);
+
+    /// <summary>Whether a finger is reported down.</summary>
+    public bool IsFingerDown(int fingerId) => _rawDown.ContainsKey(fingerId);
+
+    // ---- frame ----
+
+    internal void BeginFrame()
+    {
+        _touches.Clear();
+        _fingerScratch.Clear();
+        _fingerScratch.AddRange(_rawDown.Keys);
+        foreach (var id in _previous.Keys)
+            if (!_rawDown.ContainsKey(id)) _fingerScratch.Add(id);
+        _fingerScratch.Sort();
+        foreach (int id in _fingerScratch)
+        {
+            bool down = _rawDown.TryGetValue(id, out var position);
+            bool wasDown = _previous.TryGetValue(id, out var previous);
+            if (down && !wasDown)
+            {
+                _touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began, position));
+                _previous[id] = (position, position);
+            }
+            else if (down)
+            {
+                var delta = position - previous.Position;
+                var phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+                _touches.Add(new Touch(id, position, delta, phase, previous.Start));
+                _previous[id] = (position, previous.Start);
+            }
+            else if (wasDown)
+            {
+                var phase = _rawCancelled.Contains(id) ? TouchPhase.Canceled : TouchPhase.Ended;
+                _touches.Add(new Touch(id, previous.Position, Vector2.Zero, phase, previous.Start));
+                _previous.Remove(id);
+            }
+        }
+        _rawCancelled.Clear();
+        PrimaryHeld = _rawDown.TryGetValue(0, out var primary);
+        if (PrimaryHeld) PointerPosition = primary;
+        WheelDelta = _rawWheel;
+        _rawWheel = 0f;
+        _typedThisFrame = _typed.ToString();
+        _typed.Clear();
+    }
+
+    internal void EndFrame() => _keysPressed.Clear();
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using PuzzleDuel.Engine.Rendering;
+
+namespace PuzzleDuel.Engine.UI;
+
+/// <summary>
+/// Base of everything an interface draws (images, texts, particles). It has a colour, can catch the pointer,
+/// and emits its draw commands when the canvas is drawn.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    /// <summary>Tint, including alpha.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the graphic catches pointer events.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Emits the graphic's draw commands.</summary>
+    protected internal abstract void Populate(DrawContext context);
+
+    /// <summary>Whether a screen point hits this graphic (its rectangle by default).</summary>
+    public virtual bool HitTest(Vector2 screenPoint) => RectTransform?.ContainsScreenPoint(screenPoint) ?? false;
+}
+
+/// <summary>
+/// Fades and blocks a whole subtree: alpha multiplies into every graphic below, and raycasts and interaction can be
+/// switched off for it.
+/// </summary>
+public sealed class CanvasGroup : Behaviour
+{
+    /// <summary>Alpha applied to everything below.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>Whether controls below take input.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether graphics below catch the pointer.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Ignore the groups above this one.</summary>
+    public bool IgnoreParentGroups { get; set; }
+}
+
+/// <summary>Clips drawing and pointer hits of everything below to this object's rectangle.</summary>
+public sealed class RectMask : Behaviour
+{
+    /// <summary>The clip rectangle in canvas pixels (bounding box of the world corners).</summary>
+    public Rect CanvasRect
+    {
+        get
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            RectTransform!.GetWorldCorners(corners);
+            float x0 = MathF.Min(MathF.Min(corners[0].X, corners[1].X), MathF.Min(corners[2].X, corners[3].X));
+            float x1 = MathF.Max(MathF.Max(corners[0].X, corners[1].X), MathF.Max(corners[2].X, corners[3].X));
+            float y0 = MathF.Min(MathF.Min(corners[0].Y, corners[1].Y), MathF.Min(corners[2].Y, corners[3].Y));
+            float y1 = MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+            return new Rect(x0, y0, x1 - x0, y1 - y0);
+        }
+    }
+}
