@@ -42,6 +42,8 @@ public struct DrawCommand
     public Vector2 Uv0, Uv1, Uv2, Uv3;
     /// <summary>Tint (with the inherited group alpha applied).</summary>
     public Color Color;
+    /// <summary>Draw only the texture's alpha filled with the flat colour (silhouettes).</summary>
+    public bool FlatTint;
     /// <summary>Text of a run.</summary>
     public string? Text;
     /// <summary>Top-left corner of a text run (after rotation about it).</summary>

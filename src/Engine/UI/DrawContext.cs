@@ -23,8 +23,11 @@ public sealed class DrawContext
     /// <summary>Alpha inherited from canvas groups above the graphic.</summary>
     public float InheritedAlpha { get; internal set; } = 1f;
 
-    /// <summary>Adds a quad with per-corner texture coordinates (corners: bottom-left, top-left, top-right, bottom-right).</summary>
-    public void AddQuad(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)
+    /// <summary>
+    /// Adds a quad with per-corner texture coordinates (corners: bottom-left, top-left, top-right, bottom-right);
+    /// with <paramref name="flatTint"/> only the texture's alpha is used, filled with the colour.
+    /// </summary>
+    public void AddQuad(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color, bool flatTint = false)
     {
         if (color.A * InheritedAlpha <= 0f) return;
         _list.Add(new DrawCommand
@@ -34,6 +37,7 @@ public sealed class DrawContext
             P0 = p0, P1 = p1, P2 = p2, P3 = p3,
             Uv0 = uv0, Uv1 = uv1, Uv2 = uv2, Uv3 = uv3,
             Color = color.WithAlpha(color.A * InheritedAlpha),
+            FlatTint = flatTint,
         });
     }
 
