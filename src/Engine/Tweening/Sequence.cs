@@ -13,6 +13,7 @@ public sealed class Sequence : Tween
     private double _lastAppendAt;
     private double _length;
     private double _lastPosition = -1.0;
+    private double _lastLocal;
     private int _lastAppliedLoop;
 
     internal Sequence() { }
@@ -95,10 +96,20 @@ public sealed class Sequence : Tween
             _lastAppliedLoop = loop;
         }
         FireCallbacks(local);
+        if (local < _lastLocal)
+        {
+            // Going back (a new loop): rewind the parts not reached yet, latest first, so earlier parts win.
+            for (int i = _items.Count - 1; i >= 0 && !IsKilled; i--)
+            {
+                var (at, tween) = _items[i];
+                if (at > local && tween.HasStarted) tween.GotoTime(0.0);
+            }
+        }
+        _lastLocal = local;
         foreach (var (at, tween) in _items)
         {
             if (IsKilled) return;
-            if (local >= at || tween.HasStarted) tween.GotoTime(Math.Max(0.0, Math.Min(local - at, tween.FullDuration)));
+            if (local >= at) tween.GotoTime(Math.Min(local - at, tween.FullDuration));
         }
     }
 
