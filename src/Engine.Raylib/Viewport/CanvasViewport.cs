@@ -47,10 +47,11 @@ internal readonly record struct CanvasViewport(Vector2 CanvasSize, Vector2 Targe
         var areaMax = areaMin + areaSize;
         var topLeft = CanvasToWindow(new Vector2(clip.XMin, clip.YMax));
         var bottomRight = CanvasToWindow(new Vector2(clip.XMax, clip.YMin));
-        float x0 = MathF.Max(MathF.Floor(topLeft.X + 1e-3f), MathF.Round(areaMin.X));
-        float y0 = MathF.Max(MathF.Floor(topLeft.Y + 1e-3f), MathF.Round(areaMin.Y));
-        float x1 = MathF.Min(MathF.Ceiling(bottomRight.X - 1e-3f), MathF.Round(areaMax.X));
-        float y1 = MathF.Min(MathF.Ceiling(bottomRight.Y - 1e-3f), MathF.Round(areaMax.Y));
+        float left = MathF.Round(areaMin.X), top = MathF.Round(areaMin.Y), right = MathF.Round(areaMax.X), bottom = MathF.Round(areaMax.Y);
+        float x0 = Math.Clamp(MathF.Floor(topLeft.X + 1e-3f), left, right);
+        float y0 = Math.Clamp(MathF.Floor(topLeft.Y + 1e-3f), top, bottom);
+        float x1 = Math.Clamp(MathF.Ceiling(bottomRight.X - 1e-3f), left, right);
+        float y1 = Math.Clamp(MathF.Ceiling(bottomRight.Y - 1e-3f), top, bottom);
         return new ScissorRect((int)x0, (int)y0, (int)MathF.Max(0, x1 - x0), (int)MathF.Max(0, y1 - y0));
     }
 
