@@ -23,6 +23,9 @@ public sealed class RaylibHostOptions
 
     /// <summary>Initial window height in screen pixels.</summary>
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Wait for the display's refresh before presenting (off for benchmarks).</summary>
+    public bool VSync { get; init; } = true;
 }
 
 /// <summary>
@@ -59,7 +62,7 @@ public sealed class RaylibHost : IDisposable
         if (_open) throw new InvalidOperationException("The window is already open.");
         _world = world;
         RaylibLog.Attach(_log);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
         InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         _open = true;
@@ -74,6 +77,13 @@ public sealed class RaylibHost : IDisposable
         world.RenderingEnabled = true;
         _log.Info($"Window open: {GetScreenWidth()} x {GetScreenHeight()} (drawing at {GetRenderWidth()} x {GetRenderHeight()}).");
     }
+
+    internal DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("Open the window first.");
+
+    internal FontSet Fonts => _fonts ?? throw new InvalidOperationException("Open the window first.");
+
+    internal static CanvasViewport WindowViewport(World world) =>
+        CanvasViewport.Fit(world.CanvasSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
 
     /// <summary>Runs frames until the window is closed.</summary>
     public void Run()
@@ -131,9 +141,6 @@ public sealed class RaylibHost : IDisposable
         }
         (_mixer as RaylibAudioMixer)?.Update();
     }
-
-    private static CanvasViewport WindowViewport(World world) =>
-        CanvasViewport.Fit(world.CanvasSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
 
     private void ApplyFrameRate(int target)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PuzzleDuel.Engine.Raylib.Text;
 
 /// <summary>The characters loaded from the font: Latin, Greek, Cyrillic, punctuation and the common symbols.</summary>
@@ -12,7 +14,7 @@ internal static class GlyphSet
         (0x0370, 0x03FF), // Greek
         (0x0400, 0x04FF), // Cyrillic
         (0x1E00, 0x1EFF), // Latin Extended Additional
-        (0x2010, 0x205E), // general punctuation
+        (0x2010, 0x204F), (0x2051, 0x205E), // general punctuation
         (0x20A0, 0x20BF), // currency signs
         (0x2100, 0x2122), // letterlike symbols up to the trade mark
         (0x2150, 0x215F), // fractions
@@ -24,12 +26,19 @@ internal static class GlyphSet
         (0xFFFD, 0xFFFD), // replacement character
     };
 
-    /// <summary>Every code point of the set, ascending.</summary>
+    /// <summary>Every code point of the set, ascending, without combining marks (they cannot be drawn on their own).</summary>
     public static int[] CodePoints()
     {
         var list = new List<int>();
         foreach (var (first, last) in Ranges)
-            for (int c = first; c <= last; c++) list.Add(c);
+        {
+            for (int c = first; c <= last; c++)
+            {
+                var category = CharUnicodeInfo.GetUnicodeCategory(c);
+                if (category is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark) continue;
+                list.Add(c);
+            }
+        }
         return list.ToArray();
     }
 }
