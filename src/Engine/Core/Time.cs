@@ -24,8 +24,22 @@ public sealed class Time
         set => _timeScale = MathF.Max(0f, value);
     }
 
-    /// <summary>Seconds of game time between physics steps (0.02 by default).</summary>
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>
+    /// Seconds of game time between physics steps (0.02 by default). Changing it keeps the accumulated time as the same
+    /// fraction of a step, so switching to a tiny step when pausing causes no burst of steps.
+    /// </summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (value <= 0f || value == _fixedDeltaTime) return;
+            FixedAccumulator = FixedAccumulator / _fixedDeltaTime * value;
+            _fixedDeltaTime = value;
+        }
+    }
+
+    private float _fixedDeltaTime = 0.02f;
 
     /// <summary>The longest frame that game time accepts; longer frames are clamped.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;

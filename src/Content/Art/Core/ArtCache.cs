@@ -1,0 +1,108 @@
+using System.Runtime.InteropServices;
+using PuzzleDuel.Engine.Rendering;
+using SkiaSharp;
+
+namespace PuzzleDuel.Content.Art;
+
+/// <summary>
+/// Turns drawing code into engine textures. A texture is drawn the first time its pixels are needed and kept as a
+/// PNG in the cache folder, keyed by name and by the generator version, so later launches only decode it.
+/// </summary>
+public sealed class ArtCache
+{
+    /// <summary>Bump when any drawing code changes, so that stale cached pictures are not reused.</summary>
+    public const int GeneratorVersion = 1;
+
+    private readonly string? _folder;
+
+    /// <summary>A cache in the given folder (null: draw every time, never write).</summary>
+    public ArtCache(string? cacheRoot)
+    {
+        if (cacheRoot is null) return;
+        _folder = Path.Combine(cacheRoot, $"art-v{GeneratorVersion}");
+    }
+
+    /// <summary>A cache that never touches the disk (tests, tools).</summary>
+    public static ArtCache Uncached { get; } = new(null);
+
+    /// <summary>Where the cached pictures live, or null.</summary>
+    public string? Folder => _folder;
+
+    /// <summary>A lazily drawn texture: <paramref name="draw"/> paints on a transparent canvas of the given size.</summary>
+    public Texture Texture(string key, int width, int height, Action<SKCanvas> draw) =>
+        new(key, width, height, () => Load(key, width, height, draw));
+
+    /// <summary>Draws (or loads from the cache) the straight-alpha RGBA pixels of a picture.</summary>
+    public byte[] Load(string key, int width, int height, Action<SKCanvas> draw)
+    {
+        var path = _folder is null ? null : Path.Combine(_folder, Sanitize(key) + ".png");
+        if (path is not null && File.Exists(path))
+        {
+            var cached = TryDecode(path, width, height);
+            if (cached is not null) return cached;
+        }
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            draw(canvas);
+        }
+        using var image = SKImage.FromBitmap(bitmap);
+        if (path is not null) TryWrite(path, image);
+        return ReadStraightAlpha(image, width, height);
+    }
+
+    private static byte[] ReadStraightAlpha(SKImage image, int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            image.ReadPixels(info, handle.AddrOfPinnedObject(), width * 4, 0, 0);
+        }
+        finally
+        {
+            handle.Free();
+        }
+        return pixels;
+    }
+
+    private static byte[]? TryDecode(string path, int width, int height)
+    {
+        try
+        {
+            using var image = SKImage.FromEncodedData(path);
+            if (image is null || image.Width != width || image.Height != height) return null;
+            return ReadStraightAlpha(image, width, height);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void TryWrite(string path, SKImage image)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            var temp = path + ".tmp";
+            using (var stream = File.Create(temp)) data.SaveTo(stream);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The cache is an optimisation: a read-only or full disk only costs drawing time.
+        }
+    }
+
+    private static string Sanitize(string key)
+    {
+        var chars = key.ToCharArray();
+        for (int i = 0; i < chars.Length; i++)
+            if (!char.IsAsciiLetterOrDigit(chars[i]) && chars[i] is not '-' and not '_' and not '.') chars[i] = '_';
+        return new string(chars);
+    }
+}
