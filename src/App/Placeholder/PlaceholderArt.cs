@@ -45,4 +45,21 @@ public static class PlaceholderArt
         }
         return new AudioClip("placeholder-click", samples, rate);
     }
+
+    /// <summary>A soft two-second chord that loops without a seam (every partial completes whole periods).</summary>
+    public static AudioClip Loop()
+    {
+        const int rate = 44100;
+        int frames = rate * 2;
+        var samples = new float[frames];
+        float[] partials = { 220f, 277.5f, 330f, 440f };
+        for (int i = 0; i < frames; i++)
+        {
+            float t = i / (float)rate;
+            float sum = 0f;
+            foreach (float f in partials) sum += MathF.Sin(2f * MathF.PI * f * t);
+            samples[i] = 0.08f * sum * (0.8f + 0.2f * MathF.Sin(MathF.PI * t));
+        }
+        return new AudioClip("placeholder-loop", samples, rate);
+    }
 }

@@ -50,6 +50,23 @@ public sealed class ClickColourCycler : Behaviour, IPointerClickHandler
     }
 }
 
+/// <summary>Starts and stops its object's looping sound on each click.</summary>
+public sealed class MusicToggle : Behaviour, IPointerClickHandler
+{
+    /// <summary>The label that tells whether the sound plays.</summary>
+    public Label? Caption { get; set; }
+
+    /// <inheritdoc />
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        var source = GetComponent<AudioSource>();
+        if (source is null) return;
+        if (source.IsPlaying) source.Stop();
+        else source.Play();
+        if (Caption is not null) Caption.Text = source.IsPlaying ? "Music: on" : "Music: off";
+    }
+}
+
 /// <summary>Shows what is typed into a label, with backspace and escape to clear.</summary>
 public sealed class TypedTextEcho : Behaviour
 {

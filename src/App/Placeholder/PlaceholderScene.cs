@@ -81,6 +81,14 @@ public static class PlaceholderScene
         cycler.Target = box;
         cycler.Counter = counter;
         cycler.Sound = PlaceholderArt.Click();
+
+        var music = AddPanel(root, "Music toggle", new Vector2(540, 1010), new Vector2(300, 70), new Color(0.25f, 0.3f, 0.5f));
+        var musicCaption = AddLabel(music.Transform, "Caption", "Music: off", Vector2.Zero, new Vector2(280, 50), 36f, Color.White);
+        var source = music.GameObject.AddComponent<AudioSource>();
+        source.Clip = PlaceholderArt.Loop();
+        source.Loop = true;
+        source.Volume = 0.5f;
+        music.GameObject.AddComponent<MusicToggle>().Caption = musicCaption;
     }
 
     private static void AddPictures(Transform root)
