@@ -39,8 +39,8 @@ internal sealed class RaylibInput
 
         float wheel = GetMouseWheelMove();
         if (wheel != 0f) input.AddWheel(wheel);
-        // A scroll view under the pointer takes the wheel itself; only check when the wheel moved.
-        bool wheelZooms = !_mouse.IsDown && (wheel == 0f || !WheelScrollsAt(world, pointer));
+        // The wheel zooms on the canvas, except over a scroll view, which takes the wheel itself.
+        bool wheelZooms = !_mouse.IsDown && (wheel == 0f || (viewport.IsOnCanvas(pointer) && !WheelScrollsAt(world, pointer)));
         _wheelPinch.Update(input, wheel, pointer, wheelZooms);
 
         ReadText(input, control);

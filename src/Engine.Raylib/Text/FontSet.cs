@@ -41,7 +41,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             log.Info("No bold face was found; bold text is drawn by doubling the regular face.");
             bold = regular.AsFakeBold();
         }
-        log.Info($"Fonts: '{regular.Source}' ({regular.Metrics.Count} glyphs), bold '{bold.Source}'.");
+        log.Info($"Fonts: '{regular.Source}' ({regular.Metrics.Count} glyphs, atlas {regular.Atlas.Width} x {regular.Atlas.Height}), bold '{bold.Source}'.");
         return new FontSet(regular, bold);
     }
 
