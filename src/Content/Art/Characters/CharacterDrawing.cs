@@ -83,5 +83,18 @@ internal abstract class CharacterDrawing
         path.Dispose();
     }
 
+    /// <summary>
+    /// Paints <paramref name="under"/> again inside <paramref name="region"/>: a head that is part of the body's
+    /// shape becomes a feature of its own, seamless over the body below it.
+    /// </summary>
+    protected static void Overlay(SKCanvas c, SKPath region, Action<SKCanvas> under)
+    {
+        c.Save();
+        c.ClipPath(region, SKClipOperation.Intersect, true);
+        under(c);
+        c.Restore();
+        region.Dispose();
+    }
+
     protected static SKPoint P(float x, float y) => new(x, y);
 }

@@ -7,13 +7,15 @@ internal static class CharacterRoster
 {
     private static readonly CharacterDrawing[] Drawings =
     [
-        new CrocodiloBombardeiro(),
+        new CrocodiloBombardeiro(), new TralaleloTralala(), new TrippiTroppi(), new BombombiniGusini(),
+        new LiriliLarila(), new BurbaloniLuliloli(), new BrrBrrPatapim(), new TracotocutuloDelapeladustuz(),
+        new BobrittoBandito(), new BonecaAmbalabu(), new TungTungTungSahur(), new ChimpanziniBananini(),
     ];
 
     public static CharacterDrawing Get(int number)
     {
         if (!CharacterNames.IsCharacter(number))
             throw new ArgumentOutOfRangeException(nameof(number), number, "Not a character number.");
-        return Drawings[(number - 1) % Drawings.Length];
+        return Drawings[number - 1];
     }
 }

@@ -14,7 +14,7 @@ internal sealed class CrocodiloBombardeiro : CharacterDrawing
 
     public override int Number => 1;
     public override SKColor Colour => Green;
-    public override SKRect PortraitFocus => new(300, 150, 600, 450);
+    public override SKRect PortraitFocus => new(250, 110, 630, 490);
     public override SKRect GroundShadow => new(170, 735, 470, 775);
 
     protected override IEnumerable<CharacterPart> BuildParts()
@@ -104,13 +104,13 @@ internal sealed class CrocodiloBombardeiro : CharacterDrawing
     private static void PropellerAndWing(SKCanvas c)
     {
         // The near wing with a star roundel.
-        using var wing = RoundedPolygon(30, P(250, 455), P(365, 455), P(330, 615), P(205, 605));
+        using var wing = RoundedPolygon(30, P(245, 440), P(370, 440), P(335, 575), P(195, 565));
         ToonPaint.Shape(c, wing, WingOrange, Lw, Shade.Vertical, gloss: true);
-        Detail(c, Circle(285, 540, 34), SKColors.White);
-        Detail(c, Star(285, 541, 25, 11, 5), Palette.Coral);
+        Detail(c, Circle(285, 505, 30), SKColors.White);
+        Detail(c, Star(285, 506, 22, 10, 5), Palette.Coral);
         // Propeller on the snout's tip.
-        Fill(c, Ellipse(600, 300, 16, 78, 8), new SKColor(0xE6, 0xE1, 0xF0));
-        Fill(c, Ellipse(588, 470, 16, 78, 8), new SKColor(0xE6, 0xE1, 0xF0));
-        Round(c, Ellipse(596, 388, 24, 30), Palette.Coral);
+        Fill(c, Ellipse(592, 305, 15, 72, 8), new SKColor(0xE6, 0xE1, 0xF0));
+        Fill(c, Ellipse(582, 468, 15, 72, 8), new SKColor(0xE6, 0xE1, 0xF0));
+        Round(c, Ellipse(588, 388, 22, 28), Palette.Coral);
     }
 }
