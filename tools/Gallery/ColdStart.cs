@@ -32,12 +32,8 @@ internal static class ColdStart
         var watch = Stopwatch.StartNew();
         var characters = new CharacterArt(cache, resolution);
         var puzzles = new PuzzleArtLibrary(cache, characters, resolution);
-        int pieces = 0;
-        foreach (var number in CharacterNames.All)
-        {
-            pieces += puzzles.Get(number).PieceCount;
-            _ = characters.Portrait(number).Texture.Pixels;
-        }
+        int pieces = puzzles.All.Sum(p => p.PieceCount);
+        foreach (var number in CharacterNames.All) _ = characters.Portrait(number).Texture.Pixels;
         double menu = watch.Elapsed.TotalMilliseconds;
         watch.Restart();
         foreach (var stage in puzzles.Get(1).Stages) _ = stage.Atlas.Pixels;

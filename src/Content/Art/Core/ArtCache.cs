@@ -124,7 +124,9 @@ public sealed class ArtCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            // Light compression: the cache is written on the first launch, where speed matters more than size.
+            using var pixmap = image.PeekPixels();
+            using var data = pixmap?.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1)) ?? image.Encode(SKEncodedImageFormat.Png, 100);
             var temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
             using (var stream = File.Create(temp)) data.SaveTo(stream);
             File.Move(temp, path, overwrite: true);

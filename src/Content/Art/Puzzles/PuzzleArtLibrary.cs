@@ -32,8 +32,15 @@ public sealed class PuzzleArtLibrary : IArtCatalog
         ? n
         : throw new ArgumentException($"'{name}' is not a character's name.", nameof(name)));
 
-    /// <summary>Every puzzle in order.</summary>
-    public IEnumerable<PuzzleArt> All => CharacterNames.All.Select(Get);
+    /// <summary>Every puzzle in order; those not laid out yet are laid out side by side on worker threads.</summary>
+    public IReadOnlyList<PuzzleArt> All
+    {
+        get
+        {
+            Parallel.ForEach(CharacterNames.All, number => _ = _puzzles[number].Value);
+            return CharacterNames.All.Select(Get).ToList();
+        }
+    }
 
     /// <summary>Lays out and draws a puzzle's textures on worker threads, so that opening it does not stall a frame.</summary>
     public Task PrewarmAsync(int puzzleType, CancellationToken cancellation = default) =>

@@ -50,7 +50,10 @@ internal sealed class TungTungTungSahur : CharacterDrawing
         // The cut top with its tree rings.
         Fill(c, Ellipse(310, 95, 105, 30), Rings, shade: Shade.Flat);
         foreach (var r in new[] { 70f, 42f, 16f })
-            ToonPaint.Ink(c, Ellipse(310, 95, r, r * 0.28f), 4, Bark);
+        {
+            using var ring = Ellipse(310, 95, r, r * 0.28f);
+            ToonPaint.Ink(c, ring, 4, Bark);
+        }
     }
 
     private static void DrawFace(SKCanvas c)
