@@ -104,10 +104,10 @@ internal sealed class CrocodiloBombardeiro : CharacterDrawing
     private static void PropellerAndWing(SKCanvas c)
     {
         // The near wing with a star roundel.
-        using var wing = RoundedPolygon(30, P(245, 440), P(370, 440), P(335, 575), P(195, 565));
+        using var wing = RoundedPolygon(26, P(250, 430), P(375, 440), P(310, 530), P(140, 600), P(120, 565));
         ToonPaint.Shape(c, wing, WingOrange, Lw, Shade.Vertical, gloss: true);
-        Detail(c, Circle(285, 505, 30), SKColors.White);
-        Detail(c, Star(285, 506, 22, 10, 5), Palette.Coral);
+        Detail(c, Circle(255, 510, 27), SKColors.White);
+        Detail(c, Star(255, 511, 20, 9, 5), Palette.Coral);
         // Propeller on the snout's tip.
         Fill(c, Ellipse(592, 305, 15, 72, 8), new SKColor(0xE6, 0xE1, 0xF0));
         Fill(c, Ellipse(582, 468, 15, 72, 8), new SKColor(0xE6, 0xE1, 0xF0));
