@@ -191,6 +191,22 @@ public sealed class World
         Input.EndFrame();
     }
 
+    /// <summary>
+    /// Ends the game: every object of every scene is destroyed (with its disable and destroy callbacks) and the scenes
+    /// are unloaded. The world takes no more frames afterwards.
+    /// </summary>
+    public void Shutdown()
+    {
+        foreach (var scene in new[] { Scenes.ActiveScene, Scenes.PersistentScene })
+        {
+            foreach (var root in scene.RootTransforms.ToArray()) EngineObject.Destroy(root.GameObject);
+        }
+        Destruction.Flush();
+        Tweens.KillAll();
+        Scenes.ActiveScene.IsLoaded = false;
+        Scenes.PersistentScene.IsLoaded = false;
+    }
+
     /// <summary>Creates an object at the root of the active scene.</summary>
     public GameObject CreateObject(string name, bool isRect = false) => Scenes.ActiveScene.Add(new GameObject(name, isRect));
 

@@ -63,3 +63,19 @@ public sealed class SceneTests
         Assert.Equal(1, t.World.Log.ErrorCount);
     }
 }
+
+public sealed class ShutdownTests
+{
+    [Fact]
+    public void Shutdown_destroys_every_object_including_persistent_ones()
+    {
+        var t = new TestWorld();
+        var kept = t.Add("kept");
+        t.World.DontDestroyOnLoad(kept);
+        var local = t.Add("local");
+        t.World.Shutdown();
+        Assert.False(kept.IsAlive());
+        Assert.False(local.IsAlive());
+        Assert.False(t.World.Scenes.ActiveScene.IsLoaded);
+    }
+}

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
@@ -7,6 +8,8 @@ namespace PuzzleDuel.Content.Art;
 /// <summary>
 /// Turns drawing code into engine textures. A texture is drawn the first time its pixels are needed and kept as a
 /// PNG in the cache folder, keyed by name and by the generator version, so later launches only decode it.
+/// Pictures can be drawn ahead of their first use on worker threads (<see cref="PrewarmAsync"/>), so that opening a
+/// screen never waits for drawing.
 /// </summary>
 public sealed class ArtCache
 {
@@ -14,6 +17,10 @@ public sealed class ArtCache
     public const int GeneratorVersion = 1;
 
     private readonly string? _folder;
+    private readonly ConcurrentDictionary<string, Recipe> _recipes = new();
+    private readonly ConcurrentDictionary<string, Lazy<byte[]>> _warmed = new();
+
+    private sealed record Recipe(int Width, int Height, Action<SKCanvas> Draw);
 
     /// <summary>A cache in the given folder (null: draw every time, never write).</summary>
     public ArtCache(string? cacheRoot)
@@ -29,8 +36,38 @@ public sealed class ArtCache
     public string? Folder => _folder;
 
     /// <summary>A lazily drawn texture: <paramref name="draw"/> paints on a transparent canvas of the given size.</summary>
-    public Texture Texture(string key, int width, int height, Action<SKCanvas> draw) =>
-        new(key, width, height, () => Load(key, width, height, draw));
+    public Texture Texture(string key, int width, int height, Action<SKCanvas> draw)
+    {
+        _recipes[key] = new Recipe(width, height, draw);
+        return new(key, width, height, () => Take(key, width, height, draw));
+    }
+
+    /// <summary>
+    /// Draws (or decodes) the pixels of textures made by this cache on worker threads, ahead of their first use.
+    /// The texture then takes the ready pixels when it is first drawn; one still being drawn is waited for, never
+    /// drawn twice. Textures already loaded, or made elsewhere, are skipped.
+    /// </summary>
+    public Task PrewarmAsync(IEnumerable<Texture> textures, CancellationToken cancellation = default)
+    {
+        var pending = textures.Where(t => !t.IsLoaded && _recipes.ContainsKey(t.Name)).Distinct().ToList();
+        var options = new ParallelOptions
+        {
+            CancellationToken = cancellation,
+            MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1),
+        };
+        return Task.Run(() => Parallel.ForEach(pending, options, texture =>
+        {
+            var recipe = _recipes[texture.Name];
+            var warm = _warmed.GetOrAdd(texture.Name, key => new Lazy<byte[]>(
+                () => Load(key, recipe.Width, recipe.Height, recipe.Draw), LazyThreadSafetyMode.ExecutionAndPublication));
+            _ = warm.Value;
+            // The main thread may have drawn it meanwhile; then nobody will take these pixels.
+            if (texture.IsLoaded) _warmed.TryRemove(texture.Name, out _);
+        }), cancellation);
+    }
+
+    private byte[] Take(string key, int width, int height, Action<SKCanvas> draw) =>
+        _warmed.TryRemove(key, out var warm) ? warm.Value : Load(key, width, height, draw);
 
     /// <summary>Draws (or loads from the cache) the straight-alpha RGBA pixels of a picture.</summary>
     public byte[] Load(string key, int width, int height, Action<SKCanvas> draw)
@@ -87,8 +124,10 @@ public sealed class ArtCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            var temp = path + ".tmp";
+            // Light compression: the cache is written on the first launch, where speed matters more than size.
+            using var pixmap = image.PeekPixels();
+            using var data = pixmap?.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1)) ?? image.Encode(SKEncodedImageFormat.Png, 100);
+            var temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
             using (var stream = File.Create(temp)) data.SaveTo(stream);
             File.Move(temp, path, overwrite: true);
         }

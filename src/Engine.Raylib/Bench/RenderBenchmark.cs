@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using PuzzleDuel.Engine.Raylib.Viewport;
+using static Raylib_cs.Raylib;
+
+namespace PuzzleDuel.Engine.Raylib.Bench;
+
+/// <summary>Median milliseconds per frame of the benchmark's ways of drawing the same frame.</summary>
+public sealed record RenderBenchmarkResult(int Sprites, int Texts, int Frames, double DrawListMs, double BareMs, double StepAndDrawListMs)
+{
+    /// <summary>Draw-list time over bare raylib time.</summary>
+    public double Ratio => DrawListMs / BareMs;
+}
+
+/// <summary>
+/// Draws one frame of sprites and text runs through the draw list and through bare raylib calls, in the same
+/// window and process, alternating short blocks of frames so that both see the same machine, and reports the
+/// median whole-frame times (drawing and presenting, no frame-rate cap).
+/// </summary>
+public static class RenderBenchmark
+{
+    /// <summary>Runs the benchmark in a new window.</summary>
+    public static RenderBenchmarkResult Run(EngineLog log, int sprites = 1000, int texts = 200, int frames = 600)
+    {
+        const int block = 30;
+        var world = new World(new WorldOptions { RandomSeed = 1, Log = log });
+        using var host = new RaylibHost(new RaylibHostOptions { Title = "Puzzle Duel render benchmark", VSync = false }, log);
+        host.Open(world);
+        SetTargetFPS(0);
+        world.Scenes.Register(0, "Bench", _ => { });
+        world.Scenes.LoadSceneNow(0);
+        var frame = new BenchFrame(sprites, texts, world.CanvasSize);
+        frame.AddTo(world);
+        world.Step(1f / 60f);
+        using var bare = new BareRaylibBench(frame, host.Fonts);
+        var viewport = RaylibHost.WindowViewport(world);
+
+        var drawList = new List<double>();
+        var direct = new List<double>();
+        var stepped = new List<double>();
+        void DrawListFrame() => host.Renderer.Render(world.Renderer.DrawList, viewport, null);
+        void SteppedFrame()
+        {
+            world.Step(1f / 60f);
+            DrawListFrame();
+        }
+        void BareFrame() => bare.Draw(viewport);
+
+        // Warm-up: uploads, caches and the JIT.
+        Time(DrawListFrame, block, null);
+        Time(BareFrame, block, null);
+        Time(SteppedFrame, block, null);
+        for (int done = 0; done < frames; done += block)
+        {
+            Time(DrawListFrame, block, drawList);
+            Time(BareFrame, block, direct);
+            Time(SteppedFrame, block, stepped);
+        }
+        return new RenderBenchmarkResult(sprites, texts, drawList.Count, Median(drawList), Median(direct), Median(stepped));
+    }
+
+    private static void Time(Action draw, int count, List<double>? into)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            BeginDrawing();
+            draw();
+            EndDrawing();
+            into?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using PuzzleDuel.Engine.Raylib.Text;
+using PuzzleDuel.Engine.Raylib.Viewport;
+using PuzzleDuel.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace PuzzleDuel.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Renders a frame's draw list into the current raylib target (the window or a render texture): letterbox bars,
+/// the background, the 3D meshes, then the interface quads and text, clipped to the canvas and to clip commands.
+/// Canvas coordinates (y up) are turned into target pixels (y down) through the viewport.
+/// </summary>
+internal sealed class DrawListRenderer : IDisposable
+{
+    private static readonly Raylib_cs.Color LetterboxColour = new(0, 0, 0, 255);
+
+    private readonly QuadBatch _quads = new();
+    private readonly MeshPainter _meshes = new();
+    private readonly TextPainter _text;
+    private readonly EngineLog _log;
+    private bool _warnedNoCamera;
+
+    public DrawListRenderer(FontSet fonts, EngineLog log)
+    {
+        _log = log;
+        Textures = new TextureCache(log);
+        _text = new TextPainter(fonts, _quads);
+    }
+
+    /// <summary>The uploaded textures.</summary>
+    public TextureCache Textures { get; }
+
+    /// <summary>Draws a list; <paramref name="camera"/> (the main camera) projects its meshes.</summary>
+    public void Render(DrawList list, CanvasViewport viewport, Camera? camera)
+    {
+        ClearBackground(LetterboxColour);
+        Rlgl.DisableBackfaceCulling();
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        _quads.Reset();
+        SetScissor(viewport.CanvasScissor());
+        FillCanvas(list.Background, viewport);
+
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly var command = ref list[i];
+            if (command.Kind == DrawKind.Mesh)
+            {
+                if (camera is null)
+                {
+                    if (!_warnedNoCamera) _log.Warning("Meshes are in the draw list but there is no main camera; they are not drawn.");
+                    _warnedNoCamera = true;
+                    continue;
+                }
+                _meshes.Begin(camera, viewport);
+                _meshes.Draw(command);
+                continue;
+            }
+            EndMeshes();
+            switch (command.Kind)
+            {
+                case DrawKind.Quad:
+                    DrawQuad(command, viewport);
+                    break;
+                case DrawKind.Text:
+                    _text.Draw(command, viewport);
+                    break;
+                case DrawKind.Clip:
+                    SetScissor(command.HasClip ? viewport.ClipToScissor(command.ClipRect) : viewport.CanvasScissor());
+                    break;
+            }
+        }
+        EndMeshes();
+        Rlgl.DrawRenderBatchActive();
+        EndScissorMode();
+        EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void EndMeshes()
+    {
+        _meshes.End();
+        _quads.Reset();
+    }
+
+    private void SetScissor(ScissorRect rect)
+    {
+        BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+        _quads.Reset();
+    }
+
+    private void FillCanvas(Color background, in CanvasViewport viewport)
+    {
+        var (topLeft, size) = viewport.Area;
+        var colour = PixelColor.Premultiplied(background with { A = 1f });
+        var bottomRight = topLeft + size;
+        _quads.Quad(_quads.WhiteTexture, colour,
+            topLeft, Vector2.Zero,
+            new Vector2(topLeft.X, bottomRight.Y), Vector2.UnitY,
+            bottomRight, Vector2.One,
+            new Vector2(bottomRight.X, topLeft.Y), Vector2.UnitX);
+    }
+
+    private void DrawQuad(in DrawCommand quad, in CanvasViewport viewport)
+    {
+        uint texture = quad.Texture is null ? _quads.WhiteTexture : Textures.Get(quad.Texture, quad.FlatTint);
+        if (texture == 0) return;
+        // Draw list corners: bottom-left, top-left, top-right, bottom-right; raylib's quads go top-left,
+        // bottom-left, bottom-right, top-right on screen.
+        _quads.Quad(texture, PixelColor.Premultiplied(quad.Color),
+            viewport.CanvasToWindow(quad.P1), quad.Uv1,
+            viewport.CanvasToWindow(quad.P0), quad.Uv0,
+            viewport.CanvasToWindow(quad.P3), quad.Uv3,
+            viewport.CanvasToWindow(quad.P2), quad.Uv2);
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => Textures.Dispose();
+}

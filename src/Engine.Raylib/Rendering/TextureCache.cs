@@ -1,0 +1,93 @@
+using PuzzleDuel.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace PuzzleDuel.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The GPU copies of the engine's textures, uploaded once per texture id (premultiplied, mipmapped, filtered) and
+/// kept until shutdown. Silhouettes for flat-tinted drawing are made on first use. A texture whose pixels cannot
+/// be produced is logged once and then drawn as nothing.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private const int MipmapMinimumSize = 32;
+
+    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly EngineLog _log;
+
+    public TextureCache(EngineLog log) => _log = log;
+
+    /// <summary>Number of cached textures.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>The GPU texture id for a texture (its silhouette when <paramref name="silhouette"/>), or 0 when it failed.</summary>
+    public uint Get(Texture texture, bool silhouette)
+    {
+        if (!_entries.TryGetValue(texture.Id, out var entry))
+        {
+            entry = new Entry { Normal = Upload(texture, silhouette: false) };
+            _entries[texture.Id] = entry;
+            if (entry.Normal.Id != 0) texture.ReleasePixels();
+        }
+        if (!silhouette) return entry.Normal.Id;
+        if (entry.Silhouette is null)
+        {
+            entry.Silhouette = entry.Normal.Id == 0 ? default(Texture2D) : Upload(texture, silhouette: true);
+            _entries[texture.Id] = entry;
+            texture.ReleasePixels();
+        }
+        return entry.Silhouette.Value.Id;
+    }
+
+    private Texture2D Upload(Texture texture, bool silhouette)
+    {
+        byte[] pixels;
+        try
+        {
+            pixels = texture.Pixels;
+        }
+        catch (Exception e)
+        {
+            _log.Error($"Texture '{texture.Name}' could not be produced and is not drawn: {e.Message}");
+            return default;
+        }
+        var converted = new byte[pixels.Length];
+        if (silhouette) PixelColor.Silhouette(pixels, converted);
+        else PixelColor.Premultiply(pixels, converted);
+
+        Texture2D gpu;
+        fixed (byte* data = converted)
+        {
+            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = LoadTextureFromImage(image);
+        }
+        if (gpu.Id == 0)
+        {
+            _log.Error($"Texture '{texture.Name}' ({texture.Width} x {texture.Height}) could not be uploaded and is not drawn.");
+            return default;
+        }
+        bool mipmapped = Math.Max(texture.Width, texture.Height) > MipmapMinimumSize;
+        if (mipmapped) GenTextureMipmaps(ref gpu);
+        SetTextureFilter(gpu, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureWrap(gpu, TextureWrap.Clamp);
+        return gpu;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            if (entry.Normal.Id != 0) UnloadTexture(entry.Normal);
+            if (entry.Silhouette is { Id: not 0 } s) UnloadTexture(s);
+        }
+        _entries.Clear();
+    }
+
+    private struct Entry
+    {
+        public Texture2D Normal;
+        public Texture2D? Silhouette;
+    }
+}

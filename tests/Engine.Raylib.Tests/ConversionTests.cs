@@ -1,0 +1,112 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Text;
+using PuzzleDuel.Engine.Raylib.Audio;
+using PuzzleDuel.Engine.Raylib.Rendering;
+using PuzzleDuel.Engine.Raylib.Snapshot;
+using PuzzleDuel.Engine.Rendering;
+
+namespace PuzzleDuel.Engine.Raylib.Tests;
+
+public class WaveEncoderTests
+{
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(3f, 32767)]
+    [InlineData(-3f, -32767)]
+    [InlineData(float.NaN, 0)]
+    public void Samples_AreClampedToSixteenBits(float sample, short expected) => Assert.Equal(expected, WaveEncoder.ToPcm16(sample));
+
+    [Fact]
+    public void Encode_WritesAStereoPcmWaveFile()
+    {
+        float[] samples = { 0f, 1f, -1f, 0.5f };
+        var wav = new byte[WaveEncoder.EncodedSize(samples.Length)];
+
+        WaveEncoder.Encode(samples, 22050, 2, wav);
+
+        Assert.Equal("RIFF", Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(4)));
+        Assert.Equal("WAVEfmt ", Encoding.ASCII.GetString(wav, 8, 8));
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(20)));        // PCM
+        Assert.Equal(2, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(22)));        // channels
+        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24)));    // sample rate
+        Assert.Equal(22050 * 4, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(28))); // bytes per second
+        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(34)));       // bits
+        Assert.Equal("data", Encoding.ASCII.GetString(wav, 36, 4));
+        Assert.Equal(8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)));
+        Assert.Equal(-32767, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(48)));
+    }
+}
+
+public class PixelColorTests
+{
+    [Fact]
+    public void Premultiply_ScalesColourByAlpha_AndSilhouettesKeepOnlyTheShape()
+    {
+        byte[] straight = { 255, 128, 0, 255, 255, 128, 0, 128, 200, 100, 50, 0 };
+        var premultiplied = new byte[straight.Length];
+        var silhouette = new byte[straight.Length];
+
+        PixelColor.Premultiply(straight, premultiplied);
+        PixelColor.Silhouette(straight, silhouette);
+
+        Assert.Equal(new byte[] { 255, 128, 0, 255, 128, 64, 0, 128, 0, 0, 0, 0 }, premultiplied);
+        Assert.Equal(new byte[] { 255, 255, 255, 255, 128, 128, 128, 128, 0, 0, 0, 0 }, silhouette);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 0f, 1f, 255, 128, 0, 255)]
+    [InlineData(1f, 1f, 1f, 0.5f, 128, 128, 128, 128)]
+    [InlineData(2f, -1f, 0.5f, 2f, 255, 0, 128, 255)] // out-of-range components are clamped
+    public void EngineColours_BecomePremultipliedBytes(float r, float g, float b, float a, byte er, byte eg, byte eb, byte ea) =>
+        Assert.Equal((er, eg, eb, ea), PixelColor.Premultiplied(new Color(r, g, b, a)));
+}
+
+public class PictureCheckTests
+{
+    private static Picture Filled(int width, int height, int differentPixels)
+    {
+        var rgb = new byte[width * height * 3];
+        Array.Fill(rgb, (byte)40);
+        for (int i = 0; i < differentPixels; i++) rgb[i * 3] = 200;
+        return new Picture(width, height, rgb);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, true)]      // a stray pixel or two is still blank
+    [InlineData(100, false)]
+    [InlineData(5000, false)]
+    public void IsBlank_WhenNearlyEveryPixelHasOneColour(int differentPixels, bool blank) =>
+        Assert.Equal(blank, PictureCheck.IsBlank(Filled(100, 100, differentPixels)));
+
+    [Fact]
+    public void AnEmptyPicture_IsBlank() => Assert.True(PictureCheck.IsBlank(new Picture(0, 0, Array.Empty<byte>())));
+}
+
+public class MeshShapesTests
+{
+    [Theory]
+    [InlineData(MeshShape.Cube, 0.5f * 1.7320508f)]
+    [InlineData(MeshShape.Sphere, 0.5f)]
+    [InlineData(MeshShape.Plane, 5f * 1.4142135f)]
+    public void Shapes_AreWholeTrianglesWithUnitNormalsAndTheirDocumentedSize(MeshShape shape, float farthest)
+    {
+        var triangles = MeshShapes.Triangles(shape).ToArray();
+
+        Assert.True(triangles.Length > 0 && triangles.Length % 3 == 0);
+        Assert.All(triangles, v => Assert.Equal(1f, v.Normal.Length(), 3));
+        Assert.Equal(farthest, triangles.Max(v => v.Position.Length()), 3);
+    }
+
+    [Fact]
+    public void CubeFaces_PointOutwards()
+    {
+        foreach (var v in MeshShapes.Triangles(MeshShape.Cube))
+            Assert.Equal(0.5f, Vector3.Dot(v.Position, v.Normal), 3);
+    }
+}
