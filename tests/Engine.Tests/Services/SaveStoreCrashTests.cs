@@ -22,9 +22,11 @@ public sealed class SaveStoreCrashTests : IDisposable
         foreach (var (path, lastAcknowledged) in results)
         {
             using var store = new SqliteSaveStore(path, new EngineLog());
-            for (int i = 0; i <= lastAcknowledged; i++) Assert.Equal(i, store.Load($"k{i}", -1));
-            // The write in flight when the kill came may or may not have landed, but nothing before it is lost.
-            Assert.InRange(store.Load("Counter", -1), lastAcknowledged, lastAcknowledged + 1);
+            // The child goes on writing until the kill lands, so the file may hold more than was acknowledged;
+            // whatever it holds must be whole: "Counter" = c is written after every "k0" .. "kc".
+            int counter = store.Load("Counter", -1);
+            Assert.True(counter >= lastAcknowledged, $"acknowledged {lastAcknowledged}, found {counter}");
+            for (int i = 0; i <= counter; i++) Assert.Equal(i, store.Load($"k{i}", -1));
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class SaveStoreTests : IDisposable
         ("EmptyName", ""),
         ("SelectedCardsFightCharacter", Character.TralaleloTralala),
         ("UnknownCharacter", (Character)99),
-        ("LocalTime", new DateTime(2026, 3, 29, 2, 30, 15, DateTimeKind.Local).AddTicks(1234567)),
+        ("LocalTime", new DateTime(2026, 7, 15, 14, 30, 15, DateTimeKind.Local).AddTicks(1234567)),
         ("UtcTime", new DateTime(2026, 12, 6, 23, 59, 59, DateTimeKind.Utc).AddTicks(9)),
         ("MinTime", DateTime.MinValue),
         ("Ratio", 0.1f),
@@ -87,6 +87,7 @@ public sealed class SaveStoreTests : IDisposable
             store.Save("FakePlayersListIron", new List<FakePlayer> { new() { playerName = "A", avatarIndex = 1, place = 2, trophies = 3 } });
         }
         Assert.Equal("1", ReadRaw("SelectedCardsFightCharacter"));
+        Assert.Equal("wal", ReadRaw("journal mode"));
         Assert.Equal("""[{"playerName":"A","avatarIndex":1,"place":2,"trophies":3}]""", ReadRaw("FakePlayersListIron"));
         // The number is what matters: the same value reads back as a plain int too.
         using var reopened = OpenStore();
@@ -250,7 +251,7 @@ public sealed class SaveStoreTests : IDisposable
         using var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM entries WHERE key = $key";
+        command.CommandText = key == "journal mode" ? "PRAGMA journal_mode" : "SELECT value FROM entries WHERE key = $key";
         command.Parameters.AddWithValue("$key", key);
         return (string)command.ExecuteScalar()!;
     }

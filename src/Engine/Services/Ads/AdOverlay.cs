@@ -21,9 +21,6 @@ public sealed class AdOverlay : Behaviour
     private GameObject? _fullScreen;
     private AdPanel? _card;
 
-    /// <summary>The simulation this overlay shows.</summary>
-    public SimulatedAdMediation? Ads => _ads;
-
     /// <summary>The close button of the full-screen ad.</summary>
     public AdPanel? CloseButton { get; private set; }
 

@@ -21,6 +21,9 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     private readonly Dictionary<string, string?> _unwritten = new(StringComparer.Ordinal);
     private SaveDatabase? _database;
 
+    /// <summary>Opens (or creates) the current user's save file, <see cref="GamePaths.SaveFile"/>.</summary>
+    public SqliteSaveStore(EngineLog log) : this(GamePaths.ForCurrentUser().SaveFile, log) { }
+
     /// <summary>Opens (or creates) the save file at <paramref name="filePath"/> and loads its values.</summary>
     public SqliteSaveStore(string filePath, EngineLog log)
     {
