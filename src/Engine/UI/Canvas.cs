@@ -33,15 +33,16 @@ public sealed class Canvas : Behaviour
     /// <inheritdoc />
     protected internal override void OnDisable() => World?.Canvases.Remove(this);
 
+    /// <summary>A canvas with no canvas above it covers the logical screen, wherever it sits in the hierarchy.</summary>
     private void FitToScreen()
     {
-        if (Transform.Parent is not null || RectTransform is not { } rect) return;
+        if (RectTransform is not { } rect || Transform.Parent?.GameObject.GetComponentInParent<Canvas>(includeInactive: true) is not null) return;
         var size = World!.CanvasSize;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = size;
         rect.LocalScale = Vector3.One;
-        rect.LocalRotation = Quaternion.Identity;
-        rect.LocalPosition = new Vector3(size * 0.5f, 0f);
+        rect.Rotation = Quaternion.Identity;
+        rect.Position = new Vector3(size * 0.5f, 0f);
     }
 }
 

@@ -157,3 +157,24 @@ public sealed class RectTransformTests
         Assert.Equal(-50f, local.Y, 3);
     }
 }
+
+public sealed class CanvasPlacementTests
+{
+    [Fact]
+    public void A_canvas_under_plain_objects_still_covers_the_screen_and_a_nested_one_keeps_its_place()
+    {
+        var t = new TestWorld();
+        var holder = t.Add("holder");
+        holder.Transform.Position = new System.Numerics.Vector3(5, 5, 0);
+        var canvasObject = GameObject.CreateRect("canvas");
+        canvasObject.AddComponent<PuzzleDuel.Engine.UI.Canvas>();
+        var nested = GameObject.CreateRect("nested");
+        nested.RectTransform!.AnchoredPosition = new System.Numerics.Vector2(10, 0);
+        nested.AddComponent<PuzzleDuel.Engine.UI.Canvas>();
+        nested.Transform.SetParent(canvasObject.Transform, false);
+        canvasObject.Transform.SetParent(holder.Transform, false);
+        Assert.Equal(new System.Numerics.Vector3(540, 960, 0), canvasObject.Transform.Position);
+        Assert.Equal(new System.Numerics.Vector2(1080, 1920), canvasObject.RectTransform!.Size);
+        Assert.Equal(new System.Numerics.Vector3(550, 960, 0), nested.Transform.Position);
+    }
+}
