@@ -1,0 +1,187 @@
+using Microsoft.Data.Sqlite;
+
+namespace PuzzleDuel.Engine.Services;
+
+/// <summary>
+/// The save file itself: one SQLite table of (key, JSON text) in WAL mode with full synchronous commits, so a write
+/// that returned survives a crash or a power cut. All SQL is fixed text with parameters.
+/// </summary>
+internal sealed class SaveDatabase : IDisposable
+{
+    // The file sidecars that SQLite may keep beside the main file.
+    public static readonly string[] Sidecars = { "-wal", "-shm", "-journal" };
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteCommand _delete;
+
+    private SaveDatabase(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = Prepare("INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value");
+        _delete = Prepare("DELETE FROM entries WHERE key = $key", "$key");
+    }
+
+    /// <summary>
+    /// Opens (or creates) the file and checks it. Throws <see cref="SaveFileDamagedException"/> when the file is not
+    /// a sound save of this game, and <see cref="SqliteException"/> when it cannot be opened at all.
+    /// </summary>
+    public static SaveDatabase Open(string path, bool readOnly = false)
+    {
+        // Checked before SQLite touches the file: closing a connection to a file that is not a database would
+        // delete its -wal sidecar, which must be kept with the damaged file.
+        CheckHeader(path);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
+            Pooling = false, // a pooled handle would keep the file open after Dispose, blocking a move or delete
+            DefaultTimeout = 2, // a second copy of the game holding the file must not freeze this one for long
+        }.ToString());
+        try
+        {
+            connection.Open();
+            // An existing file is checked before anything writes to it, so a damaged one is kept as it was found.
+            bool isNew = Scalar(connection, "SELECT count(*) FROM sqlite_schema") is 0L;
+            if (!isNew) CheckSound(connection);
+            if (readOnly) return new SaveDatabase(connection);
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = FULL");
+            if (isNew)
+            {
+                Execute(connection, $"PRAGMA application_id = {ApplicationId}");
+                Execute(connection, "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
+            }
+            return new SaveDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Whether an exception from <see cref="Open"/> or a read means the file's content is bad (rather than the storage unavailable).</summary>
+    public static bool IsDamage(Exception e) =>
+        e is SaveFileDamagedException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
+
+    /// <summary>Every row of the file.</summary>
+    public Dictionary<string, string> ReadAll()
+    {
+        var rows = new Dictionary<string, string>(StringComparer.Ordinal);
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM entries";
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) rows[reader.GetString(0)] = reader.GetString(1);
+        return rows;
+    }
+
+    /// <summary>Writes a batch of changes in one commit: a value of null deletes its key.</summary>
+    public void Write(IReadOnlyDictionary<string, string?> changes)
+    {
+        using var transaction = changes.Count > 1 ? _connection.BeginTransaction() : null;
+        foreach (var (key, value) in changes)
+        {
+            var command = value is null ? _delete : _upsert;
+            command.Transaction = transaction;
+            command.Parameters[0].Value = key;
+            if (value is not null) command.Parameters[1].Value = value;
+            command.ExecuteNonQuery();
+        }
+        transaction?.Commit();
+    }
+
+    /// <summary>Caps the file size in pages so that writes fail as on a full disk (tests).</summary>
+    internal void LimitPageCount(int pages)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA max_page_count = " + pages.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Renames the file and its sidecars to "name.damaged-timestamp" (sidecars keep their suffix) and returns the
+    /// new main file name.
+    /// </summary>
+    public static string MoveAside(string path, DateTime utcNow)
+    {
+        string stamp = utcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{path}.damaged-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        File.Move(path, aside);
+        foreach (string sidecar in Sidecars)
+            if (File.Exists(path + sidecar)) File.Move(path + sidecar, aside + sidecar);
+        return aside;
+    }
+
+    /// <summary>Deletes the file and its sidecars.</summary>
+    public static void DeleteFiles(string path)
+    {
+        File.Delete(path);
+        foreach (string sidecar in Sidecars) File.Delete(path + sidecar);
+    }
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _delete.Dispose();
+        _connection.Dispose();
+    }
+
+    // Marks the file as this game's save ("PzDl") so that another program's database is not taken for one.
+    private const int ApplicationId = 0x507A446C;
+    private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private SqliteCommand Prepare(string sql, params string[] parameters)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (string name in parameters) command.Parameters.Add(new SqliteParameter(name, SqliteType.Text));
+        command.Prepare();
+        return command;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    // An empty or missing file is a new save; anything else must start like an SQLite database.
+    private static void CheckHeader(string path)
+    {
+        if (!File.Exists(path)) return;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (file.Length == 0) return;
+        Span<byte> header = stackalloc byte[16];
+        if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !header.SequenceEqual(SqliteHeader))
+            throw new SaveFileDamagedException("not a database file");
+    }
+
+    // A file whose pages are damaged, or a database that is not ours, must not be mistaken for an empty save.
+    private static void CheckSound(SqliteConnection connection)
+    {
+        string check = Scalar(connection, "PRAGMA quick_check") as string ?? "no result";
+        if (check != "ok") throw new SaveFileDamagedException($"integrity check: {check}");
+        if (Scalar(connection, "PRAGMA application_id") is not long id || id != ApplicationId)
+            throw new SaveFileDamagedException("another program's database");
+        string columns = Scalar(connection, "SELECT group_concat(name, ',') FROM pragma_table_info('entries')") as string ?? "";
+        if (columns != "key,value") throw new SaveFileDamagedException(columns.Length == 0 ? "no save table" : $"unexpected save table ({columns})");
+    }
+}
+
+/// <summary>The save file opened but is not a sound save of this game.</summary>
+internal sealed class SaveFileDamagedException : Exception
+{
+    public SaveFileDamagedException(string reason) : base(reason) { }
+}

@@ -1,0 +1,251 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace PuzzleDuel.Engine.Services;
+
+/// <summary>
+/// The save store in one SQLite file. Reads are answered from a copy of every value loaded when the store opens;
+/// each save is committed to the file before the call returns.
+/// </summary>
+/// <remarks>
+/// Nothing here throws at the game. A damaged file is renamed to "save.db.damaged-timestamp" (with its sidecars)
+/// and the game starts with a fresh save; a value that cannot be read as the asked type gives the default but stays
+/// stored; a failed write (disk full, read-only folder) is logged, the value stays in memory, and it is written
+/// again with the next save that succeeds.
+/// </remarks>
+public sealed class SqliteSaveStore : ISaveStore, IDisposable
+{
+    private readonly string _path;
+    private readonly EngineLog _log;
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> _unwritten = new(StringComparer.Ordinal);
+    private SaveDatabase? _database;
+
+    /// <summary>Opens (or creates) the current user's save file, <see cref="GamePaths.SaveFile"/>.</summary>
+    public SqliteSaveStore(EngineLog log) : this(GamePaths.ForCurrentUser().SaveFile, log) { }
+
+    /// <summary>Opens (or creates) the save file at <paramref name="filePath"/> and loads its values.</summary>
+    public SqliteSaveStore(string filePath, EngineLog log)
+    {
+        _path = Path.GetFullPath(filePath);
+        _log = log;
+        Open();
+    }
+
+    /// <summary>The save file.</summary>
+    public string FilePath => _path;
+
+    /// <summary>Whether saves reach the file (false while the file cannot be opened for writing).</summary>
+    public bool IsPersistent => _database is not null;
+
+    /// <inheritdoc />
+    public void Save<T>(string key, T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        string json;
+        try
+        {
+            json = SaveValueCodec.Encode(value);
+        }
+        catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException)
+        {
+            _log.Error($"Save store: '{key}' was not saved, a {typeof(T).Name} cannot be stored ({e.Message}).");
+            return;
+        }
+        _entries[key] = SaveValueCodec.IsShareable<T>() ? new Entry(json, value, typeof(T)) : new Entry(json, null, null);
+        Persist(key, json);
+    }
+
+    /// <inheritdoc />
+    public T Load<T>(string key, T defaultValue) => TryLoad(key, out T? value) ? value! : defaultValue;
+
+    /// <inheritdoc />
+    public T? Load<T>(string key)
+    {
+        if (TryLoad(key, out T? value)) return value;
+        if (!_entries.ContainsKey(key)) _log.Warning($"Save store: '{key}' was read but is not stored.");
+        return default;
+    }
+
+    /// <inheritdoc />
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    /// <inheritdoc />
+    public void DeleteKey(string key)
+    {
+        if (!_entries.Remove(key)) return;
+        Persist(key, null);
+    }
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> GetKeys()
+    {
+        var keys = _entries.Keys.ToArray();
+        Array.Sort(keys, StringComparer.Ordinal);
+        return keys;
+    }
+
+    /// <inheritdoc />
+    public void DeleteAll()
+    {
+        CloseDatabase();
+        _entries.Clear();
+        _unwritten.Clear();
+        try
+        {
+            SaveDatabase.DeleteFiles(_path);
+            _log.Info($"Save store: deleted '{_path}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Save store: '{_path}' could not be deleted ({e.Message}); its values are deleted instead.");
+        }
+        Open();
+        // When the file could not be deleted, it still holds the old rows: delete them one by one.
+        foreach (string key in _entries.Keys.ToArray()) DeleteKey(key);
+    }
+
+    /// <summary>Closes the file.</summary>
+    public void Dispose() => CloseDatabase();
+
+    /// <summary>Makes writes that grow the file fail as on a full disk, or lifts that again (tests).</summary>
+    internal void SimulateFullDisk(bool full) => _database?.LimitPageCount(full ? 1 : int.MaxValue);
+
+    private bool TryLoad<T>(string key, out T? value)
+    {
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            value = default;
+            return false;
+        }
+        if (entry.DecodedType == typeof(T))
+        {
+            value = (T)entry.Decoded!;
+            return true;
+        }
+        try
+        {
+            value = SaveValueCodec.Decode<T>(entry.Json);
+            if (SaveValueCodec.IsShareable<T>()) _entries[key] = new Entry(entry.Json, value, typeof(T));
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            // Logged once per stored value: the same key may be read every frame.
+            if (!entry.FailureLogged)
+            {
+                entry.FailureLogged = true;
+                _log.Error($"Save store: '{key}' holds {Shorten(entry.Json)}, which is not a {typeof(T).Name}; the default is used and the stored value is kept.");
+            }
+            value = default;
+            return false;
+        }
+    }
+
+    private void Persist(string key, string? json)
+    {
+        _unwritten[key] = json;
+        if (_database is null)
+        {
+            _log.Error($"Save store: '{key}' is kept for this session only, the save file '{_path}' is not available.");
+            return;
+        }
+        try
+        {
+            _database.Write(_unwritten);
+            _unwritten.Clear();
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            _log.Error($"Save store: '{key}' could not be written to '{_path}' ({e.Message}); it is kept in memory and written with the next save.");
+        }
+    }
+
+    private void Open()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            OpenAndLoad(readOnly: false);
+        }
+        catch (Exception e) when (SaveDatabase.IsDamage(e))
+        {
+            CloseDatabase();
+            _entries.Clear();
+            KeepAsideAndStartFresh(e);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            CloseDatabase();
+            _entries.Clear();
+            _log.Error($"Save store: '{_path}' cannot be opened for writing ({e.Message}); this session's progress is kept in memory only.");
+            LoadReadOnly();
+        }
+    }
+
+    private void KeepAsideAndStartFresh(Exception damage)
+    {
+        string aside;
+        try
+        {
+            aside = SaveDatabase.MoveAside(_path, DateTime.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Save store: '{_path}' is damaged ({damage.Message}) and could not be moved aside ({e.Message}); this session's progress is kept in memory only.");
+            return;
+        }
+        _log.Error($"Save store: '{_path}' is damaged ({damage.Message}); it was kept as '{aside}' and the game starts with a fresh save.");
+        try
+        {
+            OpenAndLoad(readOnly: false);
+        }
+        catch (Exception e) when (IsStorageFailure(e) || SaveDatabase.IsDamage(e))
+        {
+            CloseDatabase();
+            _entries.Clear();
+            _log.Error($"Save store: a fresh '{_path}' cannot be created ({e.Message}); this session's progress is kept in memory only.");
+        }
+    }
+
+    // Storage that refuses writes may still be readable: show the player their progress even if it cannot grow.
+    private void LoadReadOnly()
+    {
+        if (!File.Exists(_path)) return;
+        try
+        {
+            using var database = SaveDatabase.Open(_path, readOnly: true);
+            foreach (var (key, json) in database.ReadAll()) _entries[key] = new Entry(json, null, null);
+        }
+        catch (Exception e) when (IsStorageFailure(e) || SaveDatabase.IsDamage(e))
+        {
+            _entries.Clear();
+            _log.Warning($"Save store: '{_path}' cannot be read either ({e.Message}); starting with defaults.");
+        }
+    }
+
+    private void OpenAndLoad(bool readOnly)
+    {
+        _database = SaveDatabase.Open(_path, readOnly);
+        foreach (var (key, json) in _database.ReadAll()) _entries[key] = new Entry(json, null, null);
+    }
+
+    private void CloseDatabase()
+    {
+        _database?.Dispose();
+        _database = null;
+    }
+
+    private static bool IsStorageFailure(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
+
+    private static string Shorten(string json) => json.Length <= 60 ? json : json[..57] + "...";
+
+    /// <summary>A stored value: its JSON text and, for immutable types, the value last decoded from it.</summary>
+    private sealed class Entry(string json, object? decoded, Type? decodedType)
+    {
+        public string Json { get; } = json;
+        public object? Decoded { get; } = decoded;
+        public Type? DecodedType { get; } = decodedType;
+        public bool FailureLogged { get; set; }
+    }
+}

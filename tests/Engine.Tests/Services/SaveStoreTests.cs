@@ -1,0 +1,296 @@
+using Microsoft.Data.Sqlite;
+using PuzzleDuel.Engine.Services;
+
+namespace PuzzleDuel.Engine.Tests.Services;
+
+public sealed class SaveStoreTests : IDisposable
+{
+    // Shaped like the game's simulated-player record: public fields only.
+    public sealed class FakePlayer
+    {
+        public string playerName = "";
+        public int avatarIndex;
+        public int place;
+        public int trophies;
+    }
+
+    public enum Character { None = 0, CrocodiloBombardeiro = 1, TralaleloTralala = 2 }
+
+    private readonly TempFolder _folder = new();
+    private readonly EngineLog _log = new();
+    private string SavePath => _folder.File("save.db");
+
+    public void Dispose() => _folder.Dispose();
+
+    private SqliteSaveStore OpenStore() => new(SavePath, _log);
+
+    private static readonly (string Key, object Value)[] ScalarCases =
+    {
+        ("CoinsAmount", 125),
+        ("Negative", -2),
+        ("Min", int.MinValue),
+        ("Max", int.MaxValue),
+        ("SoundsMuted", true),
+        ("MusicMuted", false),
+        ("PlayerName", "Ñandú, \"the\" <b>player</b>\nsecond line 🎲"),
+        ("EmptyName", ""),
+        ("SelectedCardsFightCharacter", Character.TralaleloTralala),
+        ("UnknownCharacter", (Character)99),
+        ("LocalTime", new DateTime(2026, 7, 15, 14, 30, 15, DateTimeKind.Local).AddTicks(1234567)),
+        ("UtcTime", new DateTime(2026, 12, 6, 23, 59, 59, DateTimeKind.Utc).AddTicks(9)),
+        ("MinTime", DateTime.MinValue),
+        ("Ratio", 0.1f),
+    };
+
+    [Fact]
+    public void Every_value_type_comes_back_unchanged_after_reopening()
+    {
+        var now = DateTime.Now;
+        var pieces = new HashSet<string> { "CrocodiloBombardeiro_0_0_1", "CrocodiloBombardeiro_0_1_0", "" };
+        var players = new List<FakePlayer>
+        {
+            new() { playerName = "Zed", avatarIndex = 3, place = 1, trophies = 240 },
+            new() { playerName = "", avatarIndex = 0, place = 2, trophies = 0 },
+        };
+        using (var store = OpenStore())
+        {
+            foreach (var (key, value) in ScalarCases) SaveBoxed(store, key, value);
+            store.Save("Now", now);
+            store.Save("CrocodiloBombardeiro", pieces);
+            store.Save("EmptySet", new HashSet<string>());
+            store.Save("FakePlayersListGold", players);
+        }
+
+        using var reopened = OpenStore();
+        foreach (var (key, value) in ScalarCases)
+        {
+            object loaded = LoadBoxed(reopened, key, value.GetType());
+            Assert.Equal(value, loaded);
+            if (value is DateTime time) Assert.Equal(time.Kind, ((DateTime)loaded).Kind);
+        }
+        Assert.Equal(now, reopened.Load("Now", DateTime.MinValue));
+        Assert.Equal(pieces, reopened.Load<HashSet<string>>("CrocodiloBombardeiro"));
+        Assert.Empty(reopened.Load<HashSet<string>>("EmptySet")!);
+        var loadedPlayers = reopened.Load("FakePlayersListGold", new List<FakePlayer>());
+        Assert.Equal(
+            players.Select(p => (p.playerName, p.avatarIndex, p.place, p.trophies)),
+            loadedPlayers.Select(p => (p.playerName, p.avatarIndex, p.place, p.trophies)));
+        Assert.Equal(0, _log.ErrorCount);
+    }
+
+    [Fact]
+    public void Enums_are_stored_as_numbers_and_records_by_field_name()
+    {
+        using (var store = OpenStore())
+        {
+            store.Save("SelectedCardsFightCharacter", Character.CrocodiloBombardeiro);
+            store.Save("FakePlayersListIron", new List<FakePlayer> { new() { playerName = "A", avatarIndex = 1, place = 2, trophies = 3 } });
+        }
+        Assert.Equal("1", ReadRaw("SelectedCardsFightCharacter"));
+        Assert.Equal("wal", ReadRaw("journal mode"));
+        Assert.Equal("""[{"playerName":"A","avatarIndex":1,"place":2,"trophies":3}]""", ReadRaw("FakePlayersListIron"));
+        // The number is what matters: the same value reads back as a plain int too.
+        using var reopened = OpenStore();
+        Assert.Equal(1, reopened.Load("SelectedCardsFightCharacter", 0));
+    }
+
+    [Fact]
+    public void Missing_keys_give_the_default_and_create_nothing()
+    {
+        using var store = OpenStore();
+        Assert.Equal(0, store.Load("CoinsAmount", 0));
+        Assert.Equal("Player", store.Load("PlayerName", "Player"));
+        Assert.Equal(DateTime.MinValue, store.Load("SpinRouletteLastActionTime", DateTime.MinValue));
+        Assert.Null(store.Load<HashSet<string>>("TralaleloTralala"));
+        Assert.False(store.HasKey("CoinsAmount"));
+        Assert.Empty(store.GetKeys());
+        Assert.True(_log.Contains("Save store: 'TralaleloTralala' was read but is not stored."));
+    }
+
+    [Fact]
+    public void Loaded_sets_and_lists_are_copies()
+    {
+        using var store = OpenStore();
+        store.Save("CrocodiloBombardeiro", new HashSet<string> { "a" });
+        store.Load<HashSet<string>>("CrocodiloBombardeiro")!.Add("b");
+        Assert.Equal(new HashSet<string> { "a" }, store.Load<HashSet<string>>("CrocodiloBombardeiro"));
+    }
+
+    [Fact]
+    public void A_value_of_another_type_gives_the_default_once_logged_and_stays_stored()
+    {
+        using (var store = OpenStore())
+        {
+            store.Save("CoinsAmount", "lots");
+            Assert.Equal(7, store.Load("CoinsAmount", 7));
+            Assert.Equal(7, store.Load("CoinsAmount", 7));
+            Assert.Equal(1, _log.ErrorCount);
+            Assert.True(store.HasKey("CoinsAmount"));
+        }
+        using var reopened = OpenStore();
+        Assert.Equal("lots", reopened.Load("CoinsAmount", ""));
+    }
+
+    [Fact]
+    public void Deleting_keys_lasts_and_the_key_list_follows()
+    {
+        using (var store = OpenStore())
+        {
+            store.Save("b", 1);
+            store.Save("a", 2);
+            store.Save("c", 3);
+            store.DeleteKey("c");
+            store.DeleteKey("never saved");
+            Assert.Equal(new[] { "a", "b" }, store.GetKeys());
+        }
+        using var reopened = OpenStore();
+        Assert.Equal(new[] { "a", "b" }, reopened.GetKeys());
+        Assert.False(reopened.HasKey("c"));
+    }
+
+    [Fact]
+    public void Keys_with_sql_text_are_plain_keys()
+    {
+        const string key = "x'); DROP TABLE entries; --";
+        using (var store = OpenStore()) store.Save(key, 5);
+        using var reopened = OpenStore();
+        Assert.Equal(5, reopened.Load(key, 0));
+    }
+
+    // Sidecars are checked only where SQLite never opens the file: on a real database it may fold them in on close.
+    public static TheoryData<string, Action<string>, bool> DamagedFiles => new()
+    {
+        { "random bytes", path => File.WriteAllBytes(path, Enumerable.Range(0, 5000).Select(i => (byte)(i * 37 % 251)).ToArray()), true },
+        { "text file", path => File.WriteAllText(path, "CoinsAmount=100\n"), true },
+        { "truncated header", path => File.WriteAllBytes(path, "SQLite f"u8.ToArray()), true },
+        { "another program's database", CreateForeignDatabase, false },
+        { "overwritten pages", OverwritePages, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_aside_and_the_game_starts_fresh(string what, Action<string> damage, bool checkSidecar)
+    {
+        damage(SavePath);
+        if (checkSidecar) File.WriteAllBytes(SavePath + "-wal", new byte[] { 1, 2, 3 });
+        byte[] original = File.ReadAllBytes(SavePath);
+
+        using (var store = OpenStore())
+        {
+            Assert.True(store.IsPersistent, what);
+            Assert.Empty(store.GetKeys());
+            store.Save("CoinsAmount", 10);
+        }
+
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, "save.db.damaged-*"), f => !f.EndsWith("-wal"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        if (checkSidecar) Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(aside + "-wal"));
+        Assert.Single(_log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("is damaged") && e.Message.Contains(aside));
+        using var reopened = OpenStore();
+        Assert.Equal(10, reopened.Load("CoinsAmount", 0));
+    }
+
+    [Fact]
+    public void Deleting_the_whole_store_removes_only_the_save_files()
+    {
+        File.WriteAllText(_folder.File("analytics.jsonl"), "{}\n");
+        File.WriteAllText(_folder.File("save.db.damaged-20260101-000000"), "old");
+        using var store = OpenStore();
+        store.Save("CoinsAmount", 10);
+        store.Save("PlayerName", "Ana");
+
+        store.DeleteAll();
+
+        Assert.Empty(store.GetKeys());
+        Assert.Equal(0, store.Load("CoinsAmount", 0));
+        Assert.True(File.Exists(_folder.File("analytics.jsonl")));
+        Assert.True(File.Exists(_folder.File("save.db.damaged-20260101-000000")));
+        store.Save("CoinsAmount", 3);
+        store.Dispose();
+        using var reopened = OpenStore();
+        Assert.Equal(new[] { "CoinsAmount" }, reopened.GetKeys());
+        Assert.Equal(3, reopened.Load("CoinsAmount", 0));
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_value_and_is_written_with_the_next_save()
+    {
+        string big = new('x', 200_000);
+        using (var store = OpenStore())
+        {
+            store.Save("CoinsAmount", 1);
+            store.SimulateFullDisk(true);
+
+            store.Save("PlayerName", big);
+
+            Assert.Contains(_log.Recent, e => e.Level == LogLevel.Error && e.Message.StartsWith("Save store: 'PlayerName' could not be written"));
+            Assert.Equal(big, store.Load("PlayerName", ""));
+            store.SimulateFullDisk(false);
+            store.Save("CoinsAmount", 2);
+        }
+        using var reopened = OpenStore();
+        Assert.Equal(big, reopened.Load("PlayerName", ""));
+        Assert.Equal(2, reopened.Load("CoinsAmount", 0));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_created_leaves_a_working_store_in_memory()
+    {
+        File.WriteAllText(_folder.File("blocked"), "a file where the folder should be");
+        using var store = new SqliteSaveStore(Path.Combine(_folder.File("blocked"), "save.db"), _log);
+
+        store.Save("CoinsAmount", 4);
+
+        Assert.False(store.IsPersistent);
+        Assert.Equal(4, store.Load("CoinsAmount", 0));
+        Assert.Contains(_log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("cannot be opened for writing"));
+    }
+
+    private string ReadRaw(string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = key == "journal mode" ? "PRAGMA journal_mode" : "SELECT value FROM entries WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return (string)command.ExecuteScalar()!;
+    }
+
+    private static void CreateForeignDatabase(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT); INSERT INTO notes (body) VALUES ('hello');";
+        command.ExecuteNonQuery();
+    }
+
+    private static void OverwritePages(string path)
+    {
+        using (var store = new SqliteSaveStore(path, new EngineLog()))
+            for (int i = 0; i < 300; i++) store.Save("key" + i, new string('v', 100) + i);
+        // Checkpoint the journal into the main file, then scribble over everything after the header page.
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE); PRAGMA journal_mode = DELETE;";
+            command.ExecuteNonQuery();
+        }
+        byte[] bytes = File.ReadAllBytes(path);
+        for (int i = 4096; i < bytes.Length; i++) bytes[i] = (byte)(i * 13);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    private static void SaveBoxed(ISaveStore store, string key, object value) =>
+        typeof(SaveStoreTests).GetMethod(nameof(SaveTyped), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .MakeGenericMethod(value.GetType()).Invoke(null, new[] { store, key, value });
+
+    private static object LoadBoxed(ISaveStore store, string key, Type type) =>
+        typeof(SaveStoreTests).GetMethod(nameof(LoadTyped), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .MakeGenericMethod(type).Invoke(null, new object[] { store, key })!;
+
+    private static void SaveTyped<T>(ISaveStore store, string key, T value) => store.Save(key, value);
+
+    private static object LoadTyped<T>(ISaveStore store, string key) => store.Load<T>(key)!;
+}
