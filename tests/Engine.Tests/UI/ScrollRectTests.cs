@@ -1,4 +1,5 @@
 using System.Numerics;
+using PuzzleDuel.Engine.Layout;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.UI;
 
@@ -212,5 +213,33 @@ public class ScrollRectTests
         ui.Step();
 
         Assert.Equal(0, content.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void A_list_laid_out_by_a_group_and_a_fitter_scrolls_over_its_fitted_height()
+    {
+        var (ui, scroll, content, rows) = Make(100);
+        foreach (var row in rows) EngineObject.Destroy(row.GameObject);
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.ControlChildWidth = column.ControlChildHeight = true;
+        column.ChildForceExpandHeight = false;
+        column.Spacing = 10;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var added = new List<RectTransform>();
+        for (int i = 0; i < 30; i++)
+        {
+            var row = ui.Add<Image>($"entry {i}", 0, 0, 10, 10, content);
+            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 90;
+            added.Add(row.RectTransform!);
+        }
+        ui.Step();
+
+        scroll.ScrollIntoView(added[20]);
+        float toEntry20 = content.AnchoredPosition.Y;
+        ui.Drag(InView, InView + new Vector2(0, 5000));
+
+        Assert.Equal(new Vector2(400, 30 * 100 - 10), content.Size);
+        Assert.Equal(21 * 100 - 10 - 400, toEntry20, 1);
+        Assert.Equal(2990 - 400, content.AnchoredPosition.Y, 1);
     }
 }
