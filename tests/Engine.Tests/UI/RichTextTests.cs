@@ -29,6 +29,7 @@ public class RichTextTests
         { "a < b > c", new[] { "a < b > c" } },
         { "<color=#FF0000", new[] { "<color=#FF0000" } },
         { "<<color=#FF0000>x", new[] { "<", "x@FF0000FF" } },
+        { "<<<color=#FF0000>x</color><<", new[] { "<<", "x@FF0000FF", "<<" } },
         { "<color=<color=#00FF00>>", new[] { "<color=", ">@00FF00FF" } },
         { "x</color></color>", new[] { "x</color></color>" } },
     };
