@@ -147,7 +147,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             DeactivateInputField();
             return;
         }
-        if (_textComponent.IsAlive() && _textComponent.RectTransform!.Size != _displaySize) RefreshDisplay();
+        if (_textComponent.IsAlive() && _textComponent.RectTransform is { } shown && shown.Size != _displaySize) RefreshDisplay();
         var input = World!.Input;
         foreach (var touch in input.Touches)
         {
