@@ -61,6 +61,12 @@ public abstract class Behaviour : Component
     /// <summary>Called when a child is added to, removed from or reordered under this object.</summary>
     protected internal virtual void OnTransformChildrenChanged() { }
 
+    /// <summary>
+    /// Called when a direct child of this object is switched on or off, or its destruction is requested (it counts
+    /// as absent from then on, before it is detached at the end of the frame).
+    /// </summary>
+    protected internal virtual void OnChildPresenceChanged() { }
+
     /// <summary>Called when the size of this object's rectangle changes.</summary>
     protected internal virtual void OnRectTransformDimensionsChange() { }
 

@@ -66,6 +66,7 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == value) return;
         _activeSelf = value;
         Lifecycle.RefreshSubtree(this);
+        Transform.Parent?.NotifyChildPresenceChanged();
     }
 
     internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
@@ -166,6 +167,7 @@ public sealed class GameObject : EngineObject
         if (DestroyRequested) return;
         var world = World;
         MarkDestroyed(this);
+        Transform.Parent?.NotifyChildPresenceChanged();
         world?.Coroutines.StopAllOwnedBy(this);
         if (world is not null) world.Destruction.Enqueue(this);
         else Lifecycle.FinalizeDestroy(this);

@@ -305,6 +305,12 @@ public class Transform : Component
             if (c is Behaviour b && !b.DestroyRequested) b.OnTransformChildrenChanged();
     }
 
+    internal void NotifyChildPresenceChanged()
+    {
+        foreach (var c in GameObject.Components)
+            if (c is Behaviour b && !b.DestroyRequested) b.OnChildPresenceChanged();
+    }
+
     internal void CopyLocalValuesFrom(Transform source)
     {
         LocalPositionField = source.LocalPositionField;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using PuzzleDuel.Engine.Audio;
+using PuzzleDuel.Engine.Layout;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.Tweening;
 using PuzzleDuel.Engine.UI;
@@ -64,7 +65,7 @@ public sealed class World
         Destruction = new DestructionQueue();
         Tweens = new TweenManager(this);
         Pointer = new EventSystem(this);
-        Layout = new LayoutSystem(this);
+        Layout = new LayoutSystem();
         Canvases = new CanvasRegistry();
         Renderer = new DrawListBuilder(this);
     }

@@ -12,6 +12,15 @@ public abstract class Graphic : Behaviour
     /// <summary>Tint, including alpha.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// A second tint that a control puts on its target graphic to show its state (pressed, disabled); it multiplies
+    /// <see cref="Color"/> when drawing, so the graphic's own colour is never overwritten.
+    /// </summary>
+    public Color StateTint { get; set; } = Color.White;
+
+    /// <summary>The colour drawn: <see cref="Color"/> times <see cref="StateTint"/>.</summary>
+    public Color DrawColor => Color * StateTint;
+
     /// <summary>Whether the graphic catches pointer events.</summary>
     public bool RaycastTarget { get; set; } = true;
 
@@ -20,6 +29,18 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Whether a screen point hits this graphic (its rectangle by default).</summary>
     public virtual bool HitTest(Vector2 screenPoint) => RectTransform?.ContainsScreenPoint(screenPoint) ?? false;
+
+    /// <summary>Asks for the layout around this graphic to be rebuilt (its preferred size changed).</summary>
+    protected void SetLayoutDirty() => World?.Layout.MarkForRebuild(RectTransform);
+
+    /// <summary>Converts a point of this object's rectangle space into canvas pixels.</summary>
+    protected static Vector2 ToCanvas(in Matrix4x4 localToWorld, Vector2 local) => Vector2.Transform(local, localToWorld);
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => SetLayoutDirty();
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => SetLayoutDirty();
 }
 
 /// <summary>

@@ -1,0 +1,7 @@
+namespace PuzzleDuel.Engine.Layout;
+
+/// <summary>Places its children in a column from top to bottom.</summary>
+public sealed class VerticalLayoutGroup : LinearLayoutGroup
+{
+    private protected override int MainAxis => 1;
+}
