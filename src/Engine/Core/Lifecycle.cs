@@ -6,7 +6,10 @@ namespace PuzzleDuel.Engine;
 /// </summary>
 internal static class Lifecycle
 {
-    private static readonly Stack<List<GameObject>> ListPool = new();
+    // One pool per thread: worlds are single-threaded, but several may run side by side (tests, tools).
+    [ThreadStatic] private static Stack<List<GameObject>>? _listPool;
+
+    private static Stack<List<GameObject>> ListPool => _listPool ??= new Stack<List<GameObject>>();
 
     public static void RefreshSubtree(GameObject root)
     {

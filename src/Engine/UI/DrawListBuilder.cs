@@ -32,10 +32,11 @@ public sealed class DrawListBuilder : IUiVisitor
             foreach (var mesh in _world.Behaviours.Meshes)
                 if (mesh.IsActiveAndEnabled) _context.AddMesh(mesh.Transform.LocalToWorldMatrix, mesh.Shape, mesh.Color);
         }
-        foreach (var canvas in _world.Canvases.InDrawOrder())
+        var canvases = _world.Canvases.InDrawOrder();
+        for (int i = 0; i < canvases.Count; i++)
         {
-            if (!canvas.IsActiveAndEnabled || !canvas.IsSortRoot) continue;
-            UiTraversal.WalkCanvas(canvas, this);
+            if (!canvases[i].IsActiveAndEnabled || !canvases[i].IsSortRoot) continue;
+            UiTraversal.WalkCanvas(canvases[i], this);
         }
         if (_clipOn)
         {

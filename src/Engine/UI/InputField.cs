@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 
 namespace PuzzleDuel.Engine.UI;
@@ -23,6 +24,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     [NotCopied] private int _caret;
     [NotCopied] private int _drawStart;
     [NotCopied] private double _blinkStart;
+    [NotCopied] private Vector2 _displaySize;
 
     /// <summary>The text (control characters are removed and the limit applied); setting it notifies on change.</summary>
     public string Text { get => _text; set => Replace(value, notify: true); }
@@ -145,6 +147,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             DeactivateInputField();
             return;
         }
+        if (_textComponent.IsAlive() && _textComponent.RectTransform is { } shown && shown.Size != _displaySize) RefreshDisplay();
         var input = World!.Input;
         foreach (var touch in input.Touches)
         {
@@ -248,6 +251,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (Placeholder.IsAlive()) Placeholder.Enabled = _text.Length == 0;
         if (!_textComponent.IsAlive() || _textComponent.RectTransform is not { } rect) return;
+        _displaySize = rect.Size;
         float available = rect.Rect.Width;
         _drawStart = Math.Min(_drawStart, _caret);
         float used = 0f;

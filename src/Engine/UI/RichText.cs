@@ -36,14 +36,17 @@ public static class RichText
         int depth = 0;
         int literalStart = 0;
         int i = 0;
+        int close = -1;
         while (i < source.Length)
         {
-            int close = source[i] == '<' ? source.IndexOf('>', i + 1) : -1;
-            if (close < 0)
+            if (source[i] != '<')
             {
                 i++;
                 continue;
             }
+            // The nearest '>' only moves forwards, so finding it stays linear however many '<' the text holds.
+            if (close <= i) close = source.IndexOf('>', i + 1);
+            if (close < 0) break;
             var tag = source.AsSpan(i + 1, close - i - 1);
             if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase) && depth > 0)
             {

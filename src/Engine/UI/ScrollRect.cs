@@ -105,10 +105,10 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         SetContentPosition(position);
     }
 
-    /// <summary>A drag began on the view or on something inside it.</summary>
+    /// <summary>A drag began on the view or on something inside it; the content follows the finger from where it went down.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content is null || !ViewRect.ScreenPointToLocal(eventData.Position, out _pointerStart)) return;
+        if (Content is null || !ViewRect.ScreenPointToLocal(eventData.PressPosition, out _pointerStart)) return;
         StopMovement();
         _contentStart = Content.AnchoredPosition;
         _dragging = true;

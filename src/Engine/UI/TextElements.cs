@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace PuzzleDuel.Engine.UI;
 
@@ -28,28 +27,4 @@ public static class TextElements
     /// <summary>The index just after the text element that starts at <paramref name="index"/>.</summary>
     public static int Next(ReadOnlySpan<char> text, int index) =>
         index >= text.Length ? text.Length : index + StringInfo.GetNextTextElementLength(text[index..]);
-
-    /// <summary>The start of the text element that ends at <paramref name="index"/>.</summary>
-    public static int Previous(ReadOnlySpan<char> text, int index)
-    {
-        int start = 0;
-        for (int i = 0; i < index && i < text.Length; i = Next(text, i)) start = i;
-        return Math.Min(start, index);
-    }
-
-    /// <summary>The nearest text-element boundary at or before <paramref name="index"/>.</summary>
-    public static int Snap(ReadOnlySpan<char> text, int index)
-    {
-        index = Math.Clamp(index, 0, text.Length);
-        int boundary = 0;
-        for (int i = 0; i <= index && i < text.Length; i = Next(text, i)) boundary = i;
-        return index >= text.Length ? text.Length : boundary;
-    }
-
-    /// <summary>The first code point of a text element (U+FFFD for a broken surrogate).</summary>
-    public static int FirstCodePoint(ReadOnlySpan<char> element)
-    {
-        Rune.DecodeFromUtf16(element, out var rune, out _);
-        return rune.Value;
-    }
 }
