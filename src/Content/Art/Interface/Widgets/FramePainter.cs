@@ -88,13 +88,11 @@ internal static class FramePainter
     {
         var body = RowBody(w, h);
         using var shape = Shapes.RoundRect(body, RowRadius(h));
-        using (var fill = Painter.FillPaint(Palette.WithAlpha(SKColors.White, 0.22f))) c.DrawPath(shape, fill);
-        using var dash = new SKPaint
-        {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4f, StrokeCap = SKStrokeCap.Round,
-            Color = Palette.WithAlpha(SKColors.White, 0.6f), PathEffect = SKPathEffect.CreateDash([14f, 10f], 0),
-        };
-        c.DrawPath(shape, dash);
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom),
+                   [Palette.WithAlpha(SKColors.White, 0.3f), Palette.WithAlpha(Palette.Lighten(Palette.Grape, 0.6f), 0.18f)], SKShaderTileMode.Clamp))
+        using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
+            c.DrawPath(shape, fill);
+        Painter.Stroke(c, shape, 4f, Palette.WithAlpha(SKColors.White, 0.6f));
     };
 
     public static SKRect RowBody(float w, float h) => new(4, 4, w - 4, h - 4 - Painter.ShadowReach(h));

@@ -45,12 +45,8 @@ internal static class RibbonPainter
         Painter.Fill(c, band, colour, 0.22f, 0.12f);
         Painter.InnerTopLight(c, band, MathF.Max(1.5f, line * 0.5f), 0.55f);
         Painter.BandGloss(c, band, 0.35f);
-        using (var stitch = new SKPaint
-        {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(1.5f, line * 0.35f),
-            Color = Palette.WithAlpha(Palette.Lighten(colour, 0.6f), 0.7f),
-            PathEffect = SKPathEffect.CreateDash([line * 1.6f, line * 1.1f], 0),
-        })
+        // Solid seams rather than dashed stitches: the band stretches, and stretched dashes would smear.
+        using (var stitch = Painter.StrokePaint(MathF.Max(1.5f, line * 0.35f), Palette.WithAlpha(Palette.Lighten(colour, 0.6f), 0.6f)))
         {
             float inset = line * 1.6f;
             c.DrawLine(bandInset + inset, top + inset, w - bandInset - inset, top + inset, stitch);
