@@ -53,7 +53,8 @@ internal static class MusicLoop
     {
         int length = loop.Length;
         var dry = new float[length + Pcm.Frames(3.0)];
-        for (int bar = 0; bar < Bars; bar++) PlayBar(dry, bar);
+        var notes = new NoteCache();
+        for (int bar = 0; bar < Bars; bar++) PlayBar(dry, bar, notes);
         Tune.Parse(MelodyA).Play(dry, 0, Lead, Bpm, legato: 0.8f);
         Tune.Parse(MelodyA).Play(dry, 0, Instruments.Bell, Bpm, transpose: 12, legato: 0.5f, velocity: 0.12f);
         Tune.Parse(MelodyB).Play(dry, 8 * 4 * Beat, Counter, Bpm, legato: 0.95f);
@@ -72,7 +73,7 @@ internal static class MusicLoop
         Array.Copy(twice, length, loop, 0, length);
     }
 
-    private static void PlayBar(float[] s, int bar)
+    private static void PlayBar(float[] s, int bar, NoteCache notes)
     {
         var (root, triad) = Harmony[Chords[bar]];
         float start = bar * 4 * Beat;
@@ -80,11 +81,11 @@ internal static class MusicLoop
 
         (float Beat, int Offset, float Length)[] bass = [(0, 0, 0.9f), (1.5f, 12, 0.4f), (2, 7, 0.9f), (3, 0, 0.4f), (3.5f, 7, 0.4f)];
         foreach (var (beat, offset, length) in bass)
-            Instruments.SynthBass.Play(s, At(beat), root + offset, length * Beat, beat == 0 ? 1f : 0.8f);
+            notes.Play(s, At(beat), Instruments.SynthBass, root + offset, length * Beat, beat == 0 ? 1f : 0.8f);
 
         foreach (float beat in new[] { 0.5f, 1.5f, 2.5f, 3.5f })
             foreach (int note in triad)
-                Instruments.Keys.Play(s, At(beat), note, 0.22f * Beat, 0.32f);
+                notes.Play(s, At(beat), Instruments.Keys, note, 0.22f * Beat, 0.32f);
 
         Noise.Kick(s, At(0), 0.9f);
         Noise.Kick(s, At(2), 0.8f);

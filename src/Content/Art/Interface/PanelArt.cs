@@ -7,7 +7,7 @@ namespace PuzzleDuel.Content.Art.Interface;
 /// <summary>Panels, slot frames, value pills and the league table's rows; all nine-slice.</summary>
 public sealed class PanelArt : IArtCatalog
 {
-    private const int PanelSize = 256, SlotSize = 256, RingSize = 192, RowWidth = 640, RowHeight = 128, PillWidth = 192, PillHeight = 72;
+    private const int PanelSize = 256, SlotSize = 256, RingSize = 192, AvatarRingSize = 128, RowWidth = 640, RowHeight = 128, PillWidth = 192, PillHeight = 72;
     private readonly SpriteSheet _sheet;
 
     internal PanelArt(ArtCache cache)
@@ -26,7 +26,7 @@ public sealed class PanelArt : IArtCatalog
             new(nameof(CharacterSlot), SlotSize, SlotSize, FramePainter.Slot(Palette.PanelPurple, Palette.Sky), slotBorder),
             new(nameof(LockedSlot), SlotSize, SlotSize, FramePainter.Slot(Palette.Disabled, Palette.Desaturate(Palette.Sky)), slotBorder),
             new(nameof(SelectedFrame), SlotSize, SlotSize, FramePainter.Glow(Palette.Sun, 34, 10), FramePainter.GlowBorder(34, 10)),
-            new(nameof(AvatarFrame), RingSize, RingSize, FramePainter.Ring(Palette.Cream, 30, 16), FramePainter.RingBorder(30, 16)),
+            new(nameof(AvatarFrame), AvatarRingSize, AvatarRingSize, FramePainter.Ring(Palette.Cream, 22, 10), FramePainter.RingBorder(22, 10)),
             new(nameof(TrayCell), RingSize, RingSize, PanelPainter.Well(Palette.White, 0.35f), PanelPainter.Border(RingSize, RingSize, shadow: false)),
             new(nameof(ValuePill), PillWidth, PillHeight, PanelPainter.Well(Palette.Outline, 0.55f, PillHeight * 0.5f - 4f), new(36, 33, 36, 33)),
             new(nameof(Row), RowWidth, RowHeight, FramePainter.Row(Palette.Lighten(Palette.Sky, 0.72f), Palette.Lighten(Palette.Sky, 0.35f)), rowBorder),

@@ -14,7 +14,7 @@ internal static class Effects
             float echoed = line[at];
             line[at] = samples[i] + echoed * feedback;
             samples[i] += echoed * mix;
-            at = (at + 1) % delay;
+            if (++at == delay) at = 0;
         }
     }
 
@@ -41,7 +41,7 @@ internal static class Effects
                 store = output * (1 - damping) + store * damping;
                 line[at] = samples[i] * 0.015f + store * feedback;
                 wet[i] += output;
-                at = (at + 1) % delay;
+                if (++at == delay) at = 0;
             }
         }
         foreach (int delay in AllPassDelays)
@@ -54,7 +54,7 @@ internal static class Effects
                 float output = -wet[i] + buffered;
                 line[at] = wet[i] + buffered * 0.5f;
                 wet[i] = output;
-                at = (at + 1) % delay;
+                if (++at == delay) at = 0;
             }
         }
         for (int i = 0; i < samples.Length; i++) samples[i] += wet[i] * mix * 4f;

@@ -19,6 +19,6 @@ internal readonly record struct Envelope(float Attack, float Decay, float Sustai
     private float Held(float t) =>
         t < Attack ? t / MathF.Max(1e-4f, Attack) : Sustain + (1f - Sustain) * MathF.Exp(-(t - Attack) / MathF.Max(1e-4f, Decay));
 
-    /// <summary>How long the note sounds in all: held time plus a release that falls below -60 dB.</summary>
-    public float Length(float hold) => hold + 6.9f * Release;
+    /// <summary>How long the note sounds in all: held time plus a release that falls below -50 dB (lost in any mix).</summary>
+    public float Length(float hold) => hold + 5.75f * Release;
 }

@@ -35,52 +35,65 @@ internal sealed record Instrument
     public float CutoffBoost { get; init; }
     public float Resonance { get; init; } = 0.5f;
 
+    /// <summary>Pitch, filter and modulation move at this many samples per step; only the waves run per sample.</summary>
+    private const int ControlBlock = 16;
+
     /// <summary>Renders one note and adds it into <paramref name="into"/> from frame <paramref name="start"/>.</summary>
     public void Play(float[] into, int start, float midi, float hold, float velocity = 1f)
     {
-        int frames = Pcm.Frames(Envelope.Length(hold));
+        int frames = Math.Min(Pcm.Frames(Envelope.Length(hold)), into.Length - start);
         double phase = 0, phase2 = 0, modPhase = 0;
-        float baseHz = Pcm.Hz(midi);
-        var filter = new StateVariableFilter();
+        float baseHz = Pcm.Hz(midi), gain = velocity * Gain;
         float totalLength = MathF.Max(1e-3f, frames / (float)Pcm.SampleRate);
-        for (int i = 0; i < frames; i++)
+        double detuneRatio = Math.Pow(2, Detune / 1200.0);
+        var filter = new StateVariableFilter();
+        for (int block = 0; block < frames; block += ControlBlock)
         {
-            int at = start + i;
-            if (at >= into.Length) break;
-            float t = i / (float)Pcm.SampleRate;
-            float semitones = -PitchFall * t / totalLength;
-            if (GlideFrom != 0 && t < GlideTime) semitones += GlideFrom * (1f - t / GlideTime);
-            if (VibratoDepth > 0 && t > VibratoDelay)
-                semitones += VibratoDepth * MathF.Sin(2f * MathF.PI * VibratoRate * (t - VibratoDelay)) * MathF.Min(1f, (t - VibratoDelay) * 4f);
-            double hz = baseHz * Math.Pow(2, semitones / 12.0);
-            double step = hz / Pcm.SampleRate;
-            float sample;
-            if (FmRatio > 0)
+            float t = block / (float)Pcm.SampleRate;
+            double step = baseHz * Math.Pow(2, Semitones(t, totalLength) / 12.0) / Pcm.SampleRate;
+            float envelope = Envelope.At(t, hold), envelopeEnd = Envelope.At(t + ControlBlock / (float)Pcm.SampleRate, hold);
+            float index = FmRatio > 0 ? FmIndex * MathF.Exp(-t / FmDecay) : 0f;
+            if (Cutoff > 0) filter.Tune(Cutoff + CutoffBoost * MathF.Exp(-t / MathF.Max(1e-3f, Envelope.Decay)), Resonance);
+            int end = Math.Min(frames, block + ControlBlock);
+            for (int i = block; i < end; i++)
             {
-                float index = FmIndex * MathF.Exp(-t / FmDecay);
-                sample = MathF.Sin((float)(phase * 2 * Math.PI) + index * MathF.Sin((float)(modPhase * 2 * Math.PI)));
-                modPhase = (modPhase + step * FmRatio) % 1;
+                float sample;
+                if (FmRatio > 0)
+                {
+                    sample = Oscillator.Sine(phase + index * Oscillator.Sine(modPhase) / (2 * Math.PI));
+                    modPhase += step * FmRatio;
+                    if (modPhase >= 1) modPhase -= Math.Floor(modPhase);
+                }
+                else
+                {
+                    sample = Oscillator.Sample(Wave, phase, step);
+                }
+                if (Detune != 0)
+                {
+                    sample = 0.6f * sample + 0.6f * Oscillator.Sample(Wave, phase2, step * detuneRatio);
+                    phase2 += step * detuneRatio;
+                    if (phase2 >= 1) phase2 -= 1;
+                }
+                phase += step;
+                if (phase >= 1) phase -= 1;
+                if (Cutoff > 0)
+                {
+                    filter.Process(sample);
+                    sample = filter.Low;
+                }
+                float level = envelope + (envelopeEnd - envelope) * ((i - block) / (float)ControlBlock);
+                float fadeOut = MathF.Min(1f, (frames - i) / 64f);
+                if (start + i >= 0) into[start + i] += sample * level * gain * fadeOut;
             }
-            else
-            {
-                sample = Oscillator.Sample(Wave, phase, step);
-            }
-            if (Detune != 0)
-            {
-                double step2 = step * Math.Pow(2, Detune / 1200.0);
-                sample = 0.6f * sample + 0.6f * Oscillator.Sample(Wave, phase2, step2);
-                phase2 = (phase2 + step2) % 1;
-            }
-            phase = (phase + step) % 1;
-            float envelope = Envelope.At(t, hold);
-            if (Cutoff > 0)
-            {
-                float cutoff = Cutoff + CutoffBoost * MathF.Exp(-t / MathF.Max(1e-3f, Envelope.Decay));
-                filter.Process(sample, cutoff, Resonance);
-                sample = filter.Low;
-            }
-            float fadeOut = MathF.Min(1f, (frames - i) / 64f);
-            if (at >= 0) into[at] += sample * envelope * velocity * Gain * fadeOut;
         }
+    }
+
+    private float Semitones(float t, float totalLength)
+    {
+        float semitones = -PitchFall * t / totalLength;
+        if (GlideFrom != 0 && t < GlideTime) semitones += GlideFrom * (1f - t / GlideTime);
+        if (VibratoDepth > 0 && t > VibratoDelay)
+            semitones += VibratoDepth * MathF.Sin(2f * MathF.PI * VibratoRate * (t - VibratoDelay)) * MathF.Min(1f, (t - VibratoDelay) * 4f);
+        return semitones;
     }
 }

@@ -9,18 +9,26 @@ internal static class Noise
     /// </summary>
     public static void Burst(float[] into, int start, float seconds, Envelope envelope, float fromHz, float toHz, float gain, int seed, float resonance = 0.4f, bool highPass = false)
     {
-        var random = new Random(seed);
+        uint state = (uint)seed * 2654435761u | 1u;
         var filter = new StateVariableFilter();
-        int frames = Pcm.Frames(seconds);
-        for (int i = 0; i < frames && start + i < into.Length; i++)
+        int frames = Math.Min(Pcm.Frames(seconds), into.Length - start);
+        const int block = 16;
+        for (int b = 0; b < frames; b += block)
         {
-            float t = i / (float)Pcm.SampleRate;
-            float u = i / (float)frames;
-            float centre = fromHz * MathF.Pow(toHz / fromHz, u);
-            filter.Process((float)(random.NextDouble() * 2 - 1), centre, resonance);
-            float value = highPass ? filter.High : filter.Band;
-            float fadeOut = MathF.Min(1f, (frames - i) / 64f);
-            if (start + i >= 0) into[start + i] += value * envelope.At(t, seconds) * gain * fadeOut;
+            float t = b / (float)Pcm.SampleRate;
+            filter.Tune(fromHz * MathF.Pow(toHz / fromHz, b / (float)frames), resonance);
+            float level = envelope.At(t, seconds);
+            for (int i = b; i < Math.Min(frames, b + block); i++)
+            {
+                // xorshift: plenty random for noise, and cheap.
+                state ^= state << 13;
+                state ^= state >> 17;
+                state ^= state << 5;
+                filter.Process(state / (float)uint.MaxValue * 2f - 1f);
+                float value = highPass ? filter.High : filter.Band;
+                float fadeOut = MathF.Min(1f, (frames - i) / 64f);
+                if (start + i >= 0) into[start + i] += value * level * gain * fadeOut;
+            }
         }
     }
 
@@ -33,10 +41,11 @@ internal static class Noise
         {
             float t = i / (float)Pcm.SampleRate;
             float hz = toHz + (fromHz - toHz) * MathF.Exp(-t / (seconds * 0.18f));
-            phase = (phase + hz / Pcm.SampleRate) % 1;
+            phase += hz / Pcm.SampleRate;
+            if (phase >= 1) phase -= 1;
             float attack = MathF.Min(1f, t / 0.002f);
             float fadeOut = MathF.Min(1f, (frames - i) / 64f);
-            if (start + i >= 0) into[start + i] += MathF.Sin((float)(phase * 2 * Math.PI)) * MathF.Exp(-t / decay) * attack * gain * fadeOut;
+            if (start + i >= 0) into[start + i] += Oscillator.Sine(phase) * MathF.Exp(-t / decay) * attack * gain * fadeOut;
         }
     }
 
@@ -44,12 +53,6 @@ internal static class Noise
     {
         Thump(into, start, 0.35f, 150f, 48f, 0.12f, gain);
         Burst(into, start, 0.02f, Envelope.Struck(0.006f), 3000f, 1500f, gain * 0.5f, start);
-    }
-
-    public static void Snare(float[] into, int start, float gain = 1f)
-    {
-        Thump(into, start, 0.15f, 260f, 180f, 0.05f, gain * 0.5f);
-        Burst(into, start, 0.22f, Envelope.Struck(0.06f), 4200f, 2600f, gain * 1.2f, start + 1, 0.6f);
     }
 
     public static void Hat(float[] into, int start, float gain = 1f, bool open = false)

@@ -15,9 +15,21 @@ internal enum Wave
 /// <summary>One sample of a wave at a phase in [0, 1), band-limited with polyBLEP so that high notes do not alias.</summary>
 internal static class Oscillator
 {
+    private const int TableSize = 4096;
+    private static readonly float[] SineTable = Enumerable.Range(0, TableSize + 1).Select(i => MathF.Sin(2f * MathF.PI * i / TableSize)).ToArray();
+
+    /// <summary>sin(2π·phase) from a table: the synthesizer calls it millions of times per tune.</summary>
+    public static float Sine(double phase)
+    {
+        double position = (phase - Math.Floor(phase)) * TableSize;
+        int index = (int)position;
+        float fraction = (float)(position - index);
+        return SineTable[index] + (SineTable[index + 1] - SineTable[index]) * fraction;
+    }
+
     public static float Sample(Wave wave, double phase, double step) => wave switch
     {
-        Wave.Sine => MathF.Sin((float)(phase * 2 * Math.PI)),
+        Wave.Sine => Sine(phase),
         Wave.Triangle => 1f - 4f * MathF.Abs((float)phase - 0.5f),
         Wave.Square => PulseWave(phase, step, 0.5),
         Wave.Pulse => PulseWave(phase, step, 0.25),

@@ -124,8 +124,6 @@ internal static class Shapes
 
     public static SKRect Inset(SKRect r, float by) => new(r.Left + by, r.Top + by, r.Right - by, r.Bottom - by);
 
-    public static SKRect Square(float cx, float cy, float half) => new(cx - half, cy - half, cx + half, cy + half);
-
     public static SKPoint Mid(SKPoint a, SKPoint b) => new((a.X + b.X) * 0.5f, (a.Y + b.Y) * 0.5f);
 
     /// <summary>A point on a circle; angle in degrees, 0 = up, clockwise.</summary>

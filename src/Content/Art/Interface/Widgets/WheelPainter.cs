@@ -37,13 +37,13 @@ internal static class WheelPainter
 
         using var ring = Shapes.Ring(cx, cy, rim, face);
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, cy - rim), new SKPoint(0, cy + rim),
-                   [Palette.Lighten(Palette.PanelPurple, 0.2f), Palette.Darken(Palette.PanelPurple, 0.35f)], SKShaderTileMode.Clamp))
+                   [Palette.Lighten(Palette.Sun, 0.35f), Palette.Sun, Palette.Darken(Palette.Orange, 0.2f)], SKShaderTileMode.Clamp))
         using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
             c.DrawPath(ring, fill);
         for (int i = 0; i < sectors * 2; i++)
         {
             var at = Shapes.OnCircle(cx, cy, (rim + face) * 0.5f, i * step / 2);
-            var bulb = i % 2 == 0 ? Palette.Sun : Palette.Cream;
+            var bulb = i % 2 == 0 ? Palette.White : Palette.Coral;
             using (var glow = Painter.FillPaint(Palette.WithAlpha(bulb, 0.6f), 0.9f)) c.DrawCircle(at.X, at.Y, 2.2f, glow);
             using var dot = Shapes.Circle(at.X, at.Y, 1.45f);
             Painter.Glossy(c, dot, bulb, gloss: Gloss.None, radial: true, outline: 0.5f);
@@ -52,7 +52,7 @@ internal static class WheelPainter
         {
             var peg = Shapes.OnCircle(cx, cy, face - 1.6f, i * step + step / 2);
             using var pin = Shapes.Circle(peg.X, peg.Y, 1.2f);
-            Painter.Glossy(c, pin, Palette.Sun, gloss: Gloss.None, radial: true, outline: 0.5f);
+            Painter.Glossy(c, pin, Palette.Cream, gloss: Gloss.None, radial: true, outline: 0.5f);
         }
         using var whole = Shapes.Circle(cx, cy, rim);
         Painter.GlossOval(c, whole, new SKRect(14, 8, 62, 36), 0.16f, -30);
