@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Backgrounds;
@@ -24,18 +24,18 @@ internal static class JungleArena
         }
         using var ground = Scenery.Ridge([new(-40, 1040), new(300, 1010), new(700, 1050), new(1120, 1015)], h);
         Scenery.Shape(c, ground, new SKColor(0x6C, 0xC0, 0x4E), 0.1f, 0.25f);
-        using var clearing = Shapes.Oval(new SKRect(90, 1080, 990, 1420));
+        using var clearing = ShapePaths.Oval(new SKRect(90, 1080, 990, 1420));
         Scenery.Shape(c, clearing, new SKColor(0xC9, 0x9A, 0x5E), 0.15f, 0.1f, line: 4f);
-        Scenery.Dots(c, 9, 80, new SKRect(160, 1120, 920, 1380), 3, 7, Palette.WithAlpha(Palette.Darken(Palette.Wood, 0.2f), 0.5f));
-        Scenery.Dots(c, 10, 60, new SKRect(0, 1450, w, h), 5, 11, Palette.WithAlpha(Palette.Pink, 0.85f));
-        Scenery.Dots(c, 14, 50, new SKRect(0, 1450, w, h), 5, 10, Palette.WithAlpha(Palette.Sun, 0.85f));
+        Scenery.Dots(c, 9, 80, new SKRect(160, 1120, 920, 1380), 3, 7, StyleColors.WithAlpha(StyleColors.Darken(StyleColors.Wood, 0.2f), 0.5f));
+        Scenery.Dots(c, 10, 60, new SKRect(0, 1450, w, h), 5, 11, StyleColors.WithAlpha(StyleColors.Pink, 0.85f));
+        Scenery.Dots(c, 14, 50, new SKRect(0, 1450, w, h), 5, 10, StyleColors.WithAlpha(StyleColors.Sun, 0.85f));
 
         BigLeaf(c, new SKPoint(-30, 1900), -50, 520);
         BigLeaf(c, new SKPoint(-20, 1500), -20, 380);
         BigLeaf(c, new SKPoint(1110, 1880), -130, 500);
         BigLeaf(c, new SKPoint(1100, 1470), -160, 360);
         foreach (var (x, length) in new[] { (70f, 560f), (230f, 330f), (860f, 480f), (1010f, 640f) }) Vine(c, x, length);
-        Scenery.Dots(c, 23, 30, new SKRect(0, 300, w, 1000), 4, 8, Palette.WithAlpha(new SKColor(0xF8, 0xFF, 0xB0), 0.7f), 3f);
+        Scenery.Dots(c, 23, 30, new SKRect(0, 300, w, 1000), 4, 8, StyleColors.WithAlpha(new SKColor(0xF8, 0xFF, 0xB0), 0.7f), 3f);
         Scenery.Vignette(c, 0.3f);
     }
 
@@ -51,7 +51,7 @@ internal static class JungleArena
         leaf.Close();
         Scenery.Shape(c, leaf, new SKColor(0x2F, 0x96, 0x4E), 0.25f, 0.2f);
         c.ClipPath(leaf, SKClipOperation.Intersect, true);
-        using var vein = Painter.StrokePaint(5f, Palette.WithAlpha(new SKColor(0xB8, 0xF0, 0x9A), 0.6f));
+        using var vein = Painter.StrokePaint(5f, StyleColors.WithAlpha(new SKColor(0xB8, 0xF0, 0x9A), 0.6f));
         c.DrawLine(from.X, from.Y, from.X + length * 0.95f, from.Y, vein);
         for (int i = 1; i < 6; i++)
         {
@@ -68,7 +68,7 @@ internal static class JungleArena
         using var line = new SKPath();
         line.MoveTo(x, -10);
         line.CubicTo(x + 40, length * 0.3f, x - 40, length * 0.7f, x + 10, length);
-        using var body = Shapes.Thicken(line, 12);
+        using var body = ShapePaths.Thicken(line, 12);
         Scenery.Shape(c, body, new SKColor(0x4E, 0x8E, 0x3A), line: 3f);
         using var measure = new SKPathMeasure(line);
         int i = 0;

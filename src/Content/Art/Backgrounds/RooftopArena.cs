@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Backgrounds;
@@ -12,7 +12,7 @@ internal static class RooftopArena
     {
         const float w = Scenery.Width, h = Scenery.Height;
         Scenery.Gradient(c, 0, 980, new SKColor(0x34, 0x26, 0x70), new SKColor(0x7E, 0x4B, 0xB0), new SKColor(0xFF, 0x8F, 0x7A), new SKColor(0xFF, 0xC6, 0x82));
-        Scenery.Dots(c, 31, 90, new SKRect(0, 0, w, 520), 1.5f, 3.5f, Palette.WithAlpha(SKColors.White, 0.8f));
+        Scenery.Dots(c, 31, 90, new SKRect(0, 0, w, 520), 1.5f, 3.5f, StyleColors.WithAlpha(SKColors.White, 0.8f));
         Moon(c, 210, 240, 70);
         Scenery.Glow(c, 540, 960, 700, new SKColor(0xFF, 0xB8, 0x7A), 0.4f);
         Skyline(c, seed: 41, baseY: 1000, minHeight: 180, maxHeight: 460, colour: new SKColor(0x6A, 0x4A, 0x9E), litShare: 0.25f);
@@ -20,7 +20,7 @@ internal static class RooftopArena
 
         WaterTower(c, 880, 1000);
         Railing(c, 930, 1010);
-        using var ledge = Shapes.RoundRect(new SKRect(-20, 990, w + 20, 1050), 8);
+        using var ledge = ShapePaths.RoundRect(new SKRect(-20, 990, w + 20, 1050), 8);
         Scenery.Shape(c, ledge, new SKColor(0x9A, 0x92, 0xB8));
         Scenery.Gradient(c, 1050, h, new SKColor(0x7A, 0x74, 0x9A), new SKColor(0x55, 0x4E, 0x78));
         Tiles(c, 1050, h);
@@ -31,11 +31,11 @@ internal static class RooftopArena
 
     private static void Moon(SKCanvas c, float x, float y, float r)
     {
-        Scenery.Glow(c, x, y, r * 2.6f, Palette.Cream, 0.35f);
-        using var disc = Shapes.Circle(x, y, r);
-        using var bite = Shapes.Circle(x + r * 0.45f, y - r * 0.25f, r * 0.85f);
-        using var crescent = Shapes.Difference(disc, bite);
-        Painter.Glossy(c, crescent, Palette.Cream, gloss: Gloss.None, radial: true, outline: 4f);
+        Scenery.Glow(c, x, y, r * 2.6f, StyleColors.Cream, 0.35f);
+        using var disc = ShapePaths.Circle(x, y, r);
+        using var bite = ShapePaths.Circle(x + r * 0.45f, y - r * 0.25f, r * 0.85f);
+        using var crescent = ShapePaths.Difference(disc, bite);
+        Painter.Glossy(c, crescent, StyleColors.Cream, gloss: Gloss.None, radial: true, outline: 4f);
     }
 
     /// <summary>A row of buildings standing on <paramref name="baseY"/>, some windows lit.</summary>
@@ -43,7 +43,7 @@ internal static class RooftopArena
     {
         var random = new Random(seed);
         using var lit = Painter.FillPaint(Window);
-        using var dark = Painter.FillPaint(Palette.WithAlpha(Palette.Darken(colour, 0.3f), 0.8f));
+        using var dark = Painter.FillPaint(StyleColors.WithAlpha(StyleColors.Darken(colour, 0.3f), 0.8f));
         float x = -30;
         while (x < Scenery.Width + 30)
         {
@@ -66,14 +66,14 @@ internal static class RooftopArena
         c.DrawLine(x - 70, ground, x - 55, ground - 220, legs);
         c.DrawLine(x + 70, ground, x + 55, ground - 220, legs);
         c.DrawLine(x - 62, ground - 110, x + 62, ground - 110, legs);
-        using var tank = Shapes.RoundRect(new SKRect(x - 95, ground - 420, x + 95, ground - 210), 20);
-        Scenery.Shape(c, tank, Palette.Wood, 0.2f, 0.2f);
-        using (var hoops = Painter.StrokePaint(6f, Palette.WithAlpha(Palette.Outline, 0.45f)))
+        using var tank = ShapePaths.RoundRect(new SKRect(x - 95, ground - 420, x + 95, ground - 210), 20);
+        Scenery.Shape(c, tank, StyleColors.Wood, 0.2f, 0.2f);
+        using (var hoops = Painter.StrokePaint(6f, StyleColors.WithAlpha(StyleColors.Outline, 0.45f)))
         {
             c.DrawLine(x - 95, ground - 360, x + 95, ground - 360, hoops);
             c.DrawLine(x - 95, ground - 270, x + 95, ground - 270, hoops);
         }
-        using var roof = Shapes.Polygon([new(x - 110, ground - 410), new(x, ground - 500), new(x + 110, ground - 410)], 10);
+        using var roof = ShapePaths.Polygon([new(x - 110, ground - 410), new(x, ground - 500), new(x + 110, ground - 410)], 10);
         Scenery.Shape(c, roof, new SKColor(0x8E, 0x5A, 0x3A));
     }
 
@@ -81,15 +81,15 @@ internal static class RooftopArena
     {
         using var posts = Painter.StrokePaint(9f, new SKColor(0x3A, 0x2A, 0x55));
         for (float x = 20; x < Scenery.Width; x += 70) c.DrawLine(x, top, x, bottom, posts);
-        using var rail = Shapes.RoundRect(new SKRect(-20, top - 10, Scenery.Width + 20, top + 8), 9);
+        using var rail = ShapePaths.RoundRect(new SKRect(-20, top - 10, Scenery.Width + 20, top + 8), 9);
         Scenery.Shape(c, rail, new SKColor(0x5C, 0x48, 0x80), 0.3f, 0.2f, line: 3f);
     }
 
     /// <summary>Floor tiles: rows getting taller towards the viewer, seams converging on the middle.</summary>
     private static void Tiles(SKCanvas c, float top, float bottom)
     {
-        using var seam = Painter.StrokePaint(3f, Palette.WithAlpha(Palette.Outline, 0.28f));
-        using var light = Painter.StrokePaint(2f, Palette.WithAlpha(SKColors.White, 0.12f));
+        using var seam = Painter.StrokePaint(3f, StyleColors.WithAlpha(StyleColors.Outline, 0.28f));
+        using var light = Painter.StrokePaint(2f, StyleColors.WithAlpha(SKColors.White, 0.12f));
         float y = top, step = 40;
         while (y < bottom)
         {
@@ -104,14 +104,14 @@ internal static class RooftopArena
 
     private static void AirVent(SKCanvas c, float x, float y)
     {
-        using var box = Shapes.RoundRect(new SKRect(x - 60, y - 120, x + 120, y), 12);
+        using var box = ShapePaths.RoundRect(new SKRect(x - 60, y - 120, x + 120, y), 12);
         Scenery.Shape(c, box, new SKColor(0xB4, 0xB8, 0xCC), 0.2f, 0.2f);
-        using var fan = Shapes.Circle(x + 30, y - 60, 42);
+        using var fan = ShapePaths.Circle(x + 30, y - 60, 42);
         Scenery.Shape(c, fan, new SKColor(0x6E, 0x70, 0x88), line: 4f);
-        using var blades = Painter.StrokePaint(6f, Palette.WithAlpha(Palette.Outline, 0.4f));
+        using var blades = Painter.StrokePaint(6f, StyleColors.WithAlpha(StyleColors.Outline, 0.4f));
         for (int i = 0; i < 3; i++)
         {
-            var end = Shapes.OnCircle(x + 30, y - 60, 36, i * 120 + 20);
+            var end = ShapePaths.OnCircle(x + 30, y - 60, 36, i * 120 + 20);
             c.DrawLine(x + 30, y - 60, end.X, end.Y, blades);
         }
     }

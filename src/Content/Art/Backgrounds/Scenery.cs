@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Backgrounds;
@@ -12,7 +12,7 @@ internal static class Scenery
     public const float Width = 1080f, Height = 1920f;
     public const float Line = 5f;
 
-    public static readonly SKColor SoftOutline = Palette.WithAlpha(Palette.Outline, 0.5f);
+    public static readonly SKColor SoftOutline = StyleColors.WithAlpha(StyleColors.Outline, 0.5f);
 
     /// <summary>Wraps a painting made in the design space so that it fills a picture of any size.</summary>
     public static Painting Of(Action<SKCanvas> paint) => (canvas, width, height) =>
@@ -34,7 +34,7 @@ internal static class Scenery
     public static void Glow(SKCanvas c, float x, float y, float radius, SKColor colour, float alpha)
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(x, y), radius,
-            [Palette.WithAlpha(colour, alpha), Palette.WithAlpha(colour, alpha * 0.35f), Palette.WithAlpha(colour, 0f)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
+            [StyleColors.WithAlpha(colour, alpha), StyleColors.WithAlpha(colour, alpha * 0.35f), StyleColors.WithAlpha(colour, 0f)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         c.DrawCircle(x, y, radius, paint);
     }
@@ -42,11 +42,11 @@ internal static class Scenery
     /// <summary>Light rays fanning out from a point (alternating translucent wedges).</summary>
     public static void Rays(SKCanvas c, float x, float y, int count, SKColor colour, float alpha, float radius = 2400f)
     {
-        using var paint = new SKPaint { IsAntialias = true, Color = Palette.WithAlpha(colour, alpha) };
+        using var paint = new SKPaint { IsAntialias = true, Color = StyleColors.WithAlpha(colour, alpha) };
         float step = 360f / count;
         for (int i = 0; i < count; i++)
         {
-            using var ray = Shapes.Wedge(x, y, radius, i * step, i * step + step * 0.5f);
+            using var ray = ShapePaths.Wedge(x, y, radius, i * step, i * step + step * 0.5f);
             c.DrawPath(ray, paint);
         }
     }
@@ -55,9 +55,9 @@ internal static class Scenery
     public static void Sun(SKCanvas c, float x, float y, float radius, SKColor colour)
     {
         Glow(c, x, y, radius * 3.2f, colour, 0.5f);
-        using var disc = Shapes.Circle(x, y, radius);
+        using var disc = ShapePaths.Circle(x, y, radius);
         Painter.RadialFill(c, disc, colour);
-        Painter.Stroke(c, disc, Line, Palette.WithAlpha(Palette.Darken(colour, 0.35f), 0.5f));
+        Painter.Stroke(c, disc, Line, StyleColors.WithAlpha(StyleColors.Darken(colour, 0.35f), 0.5f));
     }
 
     /// <summary>A puffy cloud of overlapping circles, flat at the bottom.</summary>
@@ -72,11 +72,11 @@ internal static class Scenery
         clip.AddRect(new SKRect(x - 200 * scale, y - 140 * scale, x + 200 * scale, y + 46 * scale));
         using var flat = body.Op(clip, SKPathOp.Intersect) ?? new SKPath(body);
         var white = tint ?? SKColors.White;
-        using var layer = new SKPaint { Color = Palette.WithAlpha(SKColors.White, alpha) };
+        using var layer = new SKPaint { Color = StyleColors.WithAlpha(SKColors.White, alpha) };
         c.SaveLayer(layer);
         Painter.Fill(c, flat, white, 0f, 0.12f);
-        Painter.InnerEdge(c, flat, -6 * scale, -10 * scale, Palette.WithAlpha(Palette.Darken(white, 0.3f), 0.25f), 8 * scale);
-        Painter.Stroke(c, flat, Line * 0.8f, Palette.WithAlpha(Palette.Outline, 0.22f));
+        Painter.InnerEdge(c, flat, -6 * scale, -10 * scale, StyleColors.WithAlpha(StyleColors.Darken(white, 0.3f), 0.25f), 8 * scale);
+        Painter.Stroke(c, flat, Line * 0.8f, StyleColors.WithAlpha(StyleColors.Outline, 0.22f));
         c.Restore();
     }
 
@@ -108,8 +108,8 @@ internal static class Scenery
     /// <summary>A round-topped tree: trunk and a cluster of canopy puffs.</summary>
     public static void Tree(SKCanvas c, float x, float ground, float scale, SKColor leaves)
     {
-        using var trunk = Shapes.RoundRect(new SKRect(x - 12 * scale, ground - 90 * scale, x + 12 * scale, ground), 6 * scale);
-        Shape(c, trunk, Palette.Wood, line: Line * 0.8f);
+        using var trunk = ShapePaths.RoundRect(new SKRect(x - 12 * scale, ground - 90 * scale, x + 12 * scale, ground), 6 * scale);
+        Shape(c, trunk, StyleColors.Wood, line: Line * 0.8f);
         using var canopy = new SKPath();
         canopy.AddCircle(x, ground - 140 * scale, 58 * scale);
         canopy.AddCircle(x - 45 * scale, ground - 105 * scale, 42 * scale);
@@ -138,7 +138,7 @@ internal static class Scenery
     public static void Vignette(SKCanvas c, float strength)
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(Width * 0.5f, Height * 0.45f), Height * 0.75f,
-            [Palette.WithAlpha(Palette.Outline, 0f), Palette.WithAlpha(Palette.Outline, 0f), Palette.WithAlpha(Palette.Outline, strength)],
+            [StyleColors.WithAlpha(StyleColors.Outline, 0f), StyleColors.WithAlpha(StyleColors.Outline, 0f), StyleColors.WithAlpha(StyleColors.Outline, strength)],
             [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         c.DrawRect(0, 0, Width, Height, paint);
@@ -156,7 +156,7 @@ internal static class Scenery
         using var sockets = new SKPath();
         sockets.AddCircle(x - knob * 0.45f + knob, y + size * 0.5f, knob);
         sockets.AddCircle(x + size * 0.5f, y + size + knob * 0.45f - knob, knob);
-        using var withKnobs = Shapes.Union(square, knobs);
-        return Shapes.Difference(withKnobs, sockets);
+        using var withKnobs = ShapePaths.Union(square, knobs);
+        return ShapePaths.Difference(withKnobs, sockets);
     }
 }

@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Backgrounds;
@@ -27,12 +27,12 @@ internal static class VolcanoArena
         cone.LineTo(1200, 1100);
         cone.Close();
         Scenery.Shape(c, cone, new SKColor(0x6E, 0x44, 0x66), 0.15f, 0.2f);
-        using var crater = Shapes.Oval(new SKRect(420, 452, 660, 492));
+        using var crater = ShapePaths.Oval(new SKRect(420, 452, 660, 492));
         Painter.Fill(c, crater, Lava, 0.4f, 0.1f);
         Painter.Stroke(c, crater, 5f, Scenery.SoftOutline);
         foreach (var (dx, bend, length) in new[] { (-60f, -90f, 380f), (30f, 60f, 470f), (90f, 140f, 300f) })
             LavaStream(c, new SKPoint(540 + dx, 485), bend, length);
-        Scenery.Dots(c, 51, 70, new SKRect(200, 80, 900, 900), 2, 5, Palette.WithAlpha(Lava, 0.85f), 2f);
+        Scenery.Dots(c, 51, 70, new SKRect(200, 80, 900, 900), 2, 5, StyleColors.WithAlpha(Lava, 0.85f), 2f);
 
         using var ground = Scenery.Ridge([new(-40, 1010), new(360, 990), new(760, 1020), new(1120, 995)], h);
         Scenery.Shape(c, ground, Rock, 0.12f, 0.3f);
@@ -42,7 +42,7 @@ internal static class VolcanoArena
         Boulder(c, 1030, 1090, 100);
         Boulder(c, 120, 1840, 200);
         Boulder(c, 980, 1880, 230);
-        Scenery.Dots(c, 52, 60, new SKRect(0, 1000, w, h), 2, 5, Palette.WithAlpha(Lava, 0.75f), 2f);
+        Scenery.Dots(c, 52, 60, new SKRect(0, 1000, w, h), 2, 5, StyleColors.WithAlpha(Lava, 0.75f), 2f);
         Scenery.Vignette(c, 0.35f);
     }
 
@@ -51,7 +51,7 @@ internal static class VolcanoArena
         using var stream = new SKPath();
         stream.MoveTo(from);
         stream.CubicTo(from.X + bend * 0.3f, from.Y + length * 0.3f, from.X + bend, from.Y + length * 0.6f, from.X + bend * 1.2f, from.Y + length);
-        using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 40, StrokeCap = SKStrokeCap.Round, Color = Palette.WithAlpha(Lava, 0.35f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14) })
+        using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 40, StrokeCap = SKStrokeCap.Round, Color = StyleColors.WithAlpha(Lava, 0.35f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14) })
             c.DrawPath(stream, glow);
         using (var core = Painter.StrokePaint(16, Lava)) c.DrawPath(stream, core);
         using (var hot = Painter.StrokePaint(6, new SKColor(0xFF, 0xE0, 0x7A))) c.DrawPath(stream, hot);
@@ -68,7 +68,7 @@ internal static class VolcanoArena
 
     private static void Crack(SKCanvas c, Random random, SKPoint from, float heading, float width, int segments)
     {
-        using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width * 3.5f, StrokeCap = SKStrokeCap.Round, Color = Palette.WithAlpha(Lava, 0.3f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width) };
+        using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width * 3.5f, StrokeCap = SKStrokeCap.Round, Color = StyleColors.WithAlpha(Lava, 0.3f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width) };
         using var core = Painter.StrokePaint(width, Lava);
         using var hot = Painter.StrokePaint(width * 0.35f, new SKColor(0xFF, 0xE0, 0x7A));
         var at = from;
@@ -91,10 +91,10 @@ internal static class VolcanoArena
 
     private static void Boulder(SKCanvas c, float x, float y, float r)
     {
-        using var rock = Shapes.Polygon([
+        using var rock = ShapePaths.Polygon([
             new(x - r, y), new(x - r * 0.7f, y - r * 0.6f), new(x - r * 0.1f, y - r * 0.85f), new(x + r * 0.6f, y - r * 0.6f),
             new(x + r, y - r * 0.1f), new(x + r * 0.8f, y + r * 0.35f), new(x - r * 0.8f, y + r * 0.35f)], r * 0.18f);
         Scenery.Shape(c, rock, new SKColor(0x3E, 0x2C, 0x44), 0.25f, 0.2f);
-        Painter.InnerEdge(c, rock, 0, r * 0.12f, Palette.WithAlpha(Lava, 0.25f), r * 0.05f);
+        Painter.InnerEdge(c, rock, 0, r * 0.12f, StyleColors.WithAlpha(Lava, 0.25f), r * 0.05f);
     }
 }

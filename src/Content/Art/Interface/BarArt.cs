@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
@@ -21,13 +21,13 @@ public sealed class BarArt : IArtCatalog
     {
         var border = BarPainter.Border(BarWidth, BarHeight);
         var sectorBorder = BarPainter.SectorBorder(SectorHeight);
-        var healthRim = Palette.Cream;
+        var healthRim = StyleColors.Cream;
         var recipes = new List<SpriteRecipe>
         {
-            new(nameof(ProgressTrough), BarWidth, BarHeight, BarPainter.Trough(Palette.Darken(Palette.PanelBlueBottom, 0.45f)), border),
-            new(nameof(ProgressFill), BarWidth, BarHeight, BarPainter.Fill(Palette.Sun), border),
-            new(nameof(HealthTrough), BarWidth, BarHeight, BarPainter.Trough(Palette.Darken(Palette.Coral, 0.65f), healthRim), border),
-            new(nameof(HealthFill), BarWidth, BarHeight, BarPainter.Fill(Palette.Grass, forRimmedTrough: true), border),
+            new(nameof(ProgressTrough), BarWidth, BarHeight, BarPainter.Trough(StyleColors.Darken(StyleColors.PanelBlueBottom, 0.45f)), border),
+            new(nameof(ProgressFill), BarWidth, BarHeight, BarPainter.Fill(StyleColors.Sun), border),
+            new(nameof(HealthTrough), BarWidth, BarHeight, BarPainter.Trough(StyleColors.Darken(StyleColors.Coral, 0.65f), healthRim), border),
+            new(nameof(HealthFill), BarWidth, BarHeight, BarPainter.Fill(StyleColors.Grass, forRimmedTrough: true), border),
             new(nameof(TintableFill), BarWidth, BarHeight, BarPainter.Fill(new SKColor(0xF4, 0xF4, 0xF8)), border),
             new(nameof(MultiplierBar), MultiplierWidth, MultiplierHeight,
                 BarPainter.MultiplierBar([SectorColor(2), SectorColor(3), SectorColor(4), SectorColor(3), SectorColor(2)])),
@@ -67,14 +67,14 @@ public sealed class BarArt : IArtCatalog
     public Sprite MultiplierArrow => _sheet[nameof(MultiplierArrow)];
 
     /// <summary>The colour of a multiplier's sector, as the engine's colour (for tinting).</summary>
-    public static PuzzleDuel.Engine.Color SectorTint(int multiplier) => Palette.ToEngine(SectorColor(multiplier));
+    public static PuzzleDuel.Engine.Color SectorTint(int multiplier) => StyleColors.ToEngine(SectorColor(multiplier));
 
     private static SKColor SectorColor(int multiplier) => multiplier switch
     {
-        <= 2 => Palette.Teal,
-        3 => Palette.Sun,
-        4 => Palette.Orange,
-        _ => Palette.Coral,
+        <= 2 => StyleColors.Teal,
+        3 => StyleColors.Sun,
+        4 => StyleColors.Orange,
+        _ => StyleColors.Coral,
     };
 
     /// <inheritdoc />

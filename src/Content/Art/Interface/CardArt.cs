@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
@@ -55,13 +55,13 @@ public sealed class CardArt : IArtCatalog
     public Sprite SuperAbility => _sheet["PictureSuperAbility"];
 
     /// <summary>The frame colour of a kind, for tinting <see cref="TintableFrame"/>.</summary>
-    public static PuzzleDuel.Engine.Color Tint(CardKind kind) => Palette.ToEngine(FrameColor(kind));
+    public static PuzzleDuel.Engine.Color Tint(CardKind kind) => StyleColors.ToEngine(FrameColor(kind));
 
     private static SKColor FrameColor(CardKind kind) => kind switch
     {
         CardKind.Buff => new SKColor(0x5C, 0xC2, 0x4A),
-        CardKind.Debuff => Palette.Grape,
-        _ => Palette.Orange,
+        CardKind.Debuff => StyleColors.Grape,
+        _ => StyleColors.Orange,
     };
 
     /// <inheritdoc />

@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
@@ -51,20 +51,20 @@ public sealed class DiceArt : IArtCatalog
 
     private static void Die(SKCanvas c, int pips)
     {
-        using var whole = Shapes.RoundRect(new SKRect(9, 9, 91, 92), 18);
+        using var whole = ShapePaths.RoundRect(new SKRect(9, 9, 91, 92), 18);
         Painter.DropShadow(c, whole, 80, 4);
-        using (var side = Painter.FillPaint(Palette.Darken(Palette.Cream, 0.28f))) c.DrawPath(whole, side);
-        using var face = Shapes.RoundRect(new SKRect(9, 9, 91, 84), 18);
-        Painter.Fill(c, face, Palette.Cream, 0.5f, 0.06f);
+        using (var side = Painter.FillPaint(StyleColors.Darken(StyleColors.Cream, 0.28f))) c.DrawPath(whole, side);
+        using var face = ShapePaths.RoundRect(new SKRect(9, 9, 91, 84), 18);
+        Painter.Fill(c, face, StyleColors.Cream, 0.5f, 0.06f);
         Painter.InnerShade(c, face, 70, 0.16f);
         Painter.GlossOval(c, face, new SKRect(16, 12, 56, 28), 0.5f, -12);
         foreach (var (x, y) in PipLayouts[pips])
         {
-            var colour = pips == 1 ? Palette.Coral : Palette.Outline;
-            using var pip = Shapes.Circle(x, y, pips == 1 ? 10f : 7.5f);
-            using (var hollow = Painter.FillPaint(Palette.Darken(Palette.Cream, 0.2f))) c.DrawCircle(x, y + 1.2f, pips == 1 ? 10.8f : 8.2f, hollow);
+            var colour = pips == 1 ? StyleColors.Coral : StyleColors.Outline;
+            using var pip = ShapePaths.Circle(x, y, pips == 1 ? 10f : 7.5f);
+            using (var hollow = Painter.FillPaint(StyleColors.Darken(StyleColors.Cream, 0.2f))) c.DrawCircle(x, y + 1.2f, pips == 1 ? 10.8f : 8.2f, hollow);
             Painter.Fill(c, pip, colour, 0.15f, 0.1f);
-            using var spark = Painter.FillPaint(Palette.WithAlpha(SKColors.White, 0.55f));
+            using var spark = Painter.FillPaint(StyleColors.WithAlpha(SKColors.White, 0.55f));
             c.DrawCircle(x - 2.4f, y - 2.4f, 2f, spark);
         }
         Painter.Stroke(c, whole, 4f);

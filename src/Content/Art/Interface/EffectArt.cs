@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
@@ -9,7 +9,7 @@ public sealed class EffectArt : IArtCatalog
 {
     private const int ConfettiSize = 48, ParticleSize = 128, BurstSize = 512;
 
-    private static readonly SKColor[] ConfettiColours = [Palette.Coral, Palette.Sun, Palette.Teal, Palette.Grape, Palette.Sky, Palette.Pink];
+    private static readonly SKColor[] ConfettiColours = [StyleColors.Coral, StyleColors.Sun, StyleColors.Teal, StyleColors.Grape, StyleColors.Sky, StyleColors.Pink];
 
     private readonly SpriteSheet _sheet;
     private readonly List<Sprite> _confetti = new();

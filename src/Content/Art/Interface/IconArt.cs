@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
@@ -34,11 +34,11 @@ public sealed class IconArt : IArtCatalog
         InterfaceIcon.Coin => HudIcons.Coin,
         InterfaceIcon.Trophy => HudIcons.Trophy,
         InterfaceIcon.Gear => HudIcons.Gear,
-        InterfaceIcon.SoundOn => ToggleIcons.On(ToggleIcons.Speaker, Palette.Sky),
+        InterfaceIcon.SoundOn => ToggleIcons.On(ToggleIcons.Speaker, StyleColors.Sky),
         InterfaceIcon.SoundOff => ToggleIcons.Off(ToggleIcons.Speaker),
-        InterfaceIcon.MusicOn => ToggleIcons.On(ToggleIcons.Music, Palette.Grape),
+        InterfaceIcon.MusicOn => ToggleIcons.On(ToggleIcons.Music, StyleColors.Grape),
         InterfaceIcon.MusicOff => ToggleIcons.Off(ToggleIcons.Music),
-        InterfaceIcon.VibrationOn => ToggleIcons.On(ToggleIcons.Vibration, Palette.Teal),
+        InterfaceIcon.VibrationOn => ToggleIcons.On(ToggleIcons.Vibration, StyleColors.Teal),
         InterfaceIcon.VibrationOff => ToggleIcons.Off(ToggleIcons.Vibration),
         InterfaceIcon.Restart => HudIcons.Restart,
         InterfaceIcon.Profile => HudIcons.Profile,

@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
@@ -35,7 +35,7 @@ public sealed class LeagueArt : IArtCatalog
     public Sprite TintableFrame => _sheet[nameof(TintableFrame)];
 
     /// <summary>The league's colour, for tinting.</summary>
-    public static PuzzleDuel.Engine.Color Tint(LeagueTier tier) => Palette.ToEngine(Metal(tier));
+    public static PuzzleDuel.Engine.Color Tint(LeagueTier tier) => StyleColors.ToEngine(Metal(tier));
 
     internal static SKColor Metal(LeagueTier tier) => tier switch
     {
@@ -49,7 +49,7 @@ public sealed class LeagueArt : IArtCatalog
     private static Painting MetalFrame(SKColor metal) => (c, w, h) =>
     {
         FramePainter.Ring(metal, FrameRadius, FrameThickness)(c, w, h);
-        using (var bevel = Painter.StrokePaint(2.5f, Palette.WithAlpha(SKColors.White, 0.55f)))
+        using (var bevel = Painter.StrokePaint(2.5f, StyleColors.WithAlpha(SKColors.White, 0.55f)))
         {
             var r = new SKRect(4 + FrameThickness * 0.5f, 4 + FrameThickness * 0.5f - 3, w - 4 - FrameThickness * 0.5f, h - 4 - FrameThickness * 0.5f - 3);
             c.Save();
@@ -60,8 +60,8 @@ public sealed class LeagueArt : IArtCatalog
         float at = 4 + FrameThickness * 0.5f + 4;
         foreach (var (x, y) in new[] { (at, at), (w - at, at), (at, h - at), (w - at, h - at) })
         {
-            using var rivet = Shapes.Circle(x, y, 6.5f);
-            Painter.Glossy(c, rivet, Palette.Lighten(metal, 0.25f), gloss: Gloss.None, radial: true, outline: 2.5f);
+            using var rivet = ShapePaths.Circle(x, y, 6.5f);
+            Painter.Glossy(c, rivet, StyleColors.Lighten(metal, 0.25f), gloss: Gloss.None, radial: true, outline: 2.5f);
         }
     };
 

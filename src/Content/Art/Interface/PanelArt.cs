@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
@@ -18,20 +18,20 @@ public sealed class PanelArt : IArtCatalog
         var rowBorder = FramePainter.RowBorder(RowWidth, RowHeight);
         var recipes = new List<SpriteRecipe>
         {
-            new(nameof(PanelStyle.Blue), PanelSize, PanelSize, PanelPainter.Window(Palette.PanelBlueTop, Palette.PanelBlueBottom), border),
-            new(nameof(PanelStyle.Purple), PanelSize, PanelSize, PanelPainter.Window(Palette.PanelPurple, Palette.Darken(Palette.PanelPurple, 0.3f)), border),
-            new(nameof(PanelStyle.Paper), PanelSize, PanelSize, PanelPainter.Window(Palette.Cream, Palette.Darken(Palette.Cream, 0.1f), SKColors.White), border),
-            new(nameof(PanelStyle.Well), PanelSize, PanelSize, PanelPainter.Well(Palette.PanelBlueBottom, 0.55f), flatBorder),
+            new(nameof(PanelStyle.Blue), PanelSize, PanelSize, PanelPainter.Window(StyleColors.PanelBlueTop, StyleColors.PanelBlueBottom), border),
+            new(nameof(PanelStyle.Purple), PanelSize, PanelSize, PanelPainter.Window(StyleColors.PanelPurple, StyleColors.Darken(StyleColors.PanelPurple, 0.3f)), border),
+            new(nameof(PanelStyle.Paper), PanelSize, PanelSize, PanelPainter.Window(StyleColors.Cream, StyleColors.Darken(StyleColors.Cream, 0.1f), SKColors.White), border),
+            new(nameof(PanelStyle.Well), PanelSize, PanelSize, PanelPainter.Well(StyleColors.PanelBlueBottom, 0.55f), flatBorder),
             new(nameof(PanelStyle.Glass), PanelSize, PanelSize, PanelPainter.Glass(), flatBorder),
-            new(nameof(CharacterSlot), SlotSize, SlotSize, FramePainter.Slot(Palette.PanelPurple, Palette.Sky), slotBorder),
-            new(nameof(LockedSlot), SlotSize, SlotSize, FramePainter.Slot(Palette.Disabled, Palette.Desaturate(Palette.Sky)), slotBorder),
-            new(nameof(SelectedFrame), SlotSize, SlotSize, FramePainter.Glow(Palette.Sun, 34, 10), FramePainter.GlowBorder(34, 10)),
-            new(nameof(AvatarFrame), AvatarRingSize, AvatarRingSize, FramePainter.Ring(Palette.Cream, 22, 10), FramePainter.RingBorder(22, 10)),
-            new(nameof(TrayCell), RingSize, RingSize, PanelPainter.Well(Palette.White, 0.35f), PanelPainter.Border(RingSize, RingSize, shadow: false)),
-            new(nameof(ValuePill), PillWidth, PillHeight, PanelPainter.Well(Palette.Outline, 0.55f, PillHeight * 0.5f - 4f), new(36, 33, 36, 33)),
-            new(nameof(Row), RowWidth, RowHeight, FramePainter.Row(Palette.Lighten(Palette.Sky, 0.72f), Palette.Lighten(Palette.Sky, 0.35f)), rowBorder),
-            new(nameof(PlayerRow), RowWidth, RowHeight, FramePainter.Row(Palette.Lighten(Palette.Sun, 0.35f), Palette.Orange), rowBorder),
-            new(nameof(PlayerRowHighlight), RowWidth, RowHeight, FramePainter.Glow(Palette.Sun, 26, 8), FramePainter.GlowBorder(26, 8)),
+            new(nameof(CharacterSlot), SlotSize, SlotSize, FramePainter.Slot(StyleColors.PanelPurple, StyleColors.Sky), slotBorder),
+            new(nameof(LockedSlot), SlotSize, SlotSize, FramePainter.Slot(StyleColors.Disabled, StyleColors.Desaturate(StyleColors.Sky)), slotBorder),
+            new(nameof(SelectedFrame), SlotSize, SlotSize, FramePainter.Glow(StyleColors.Sun, 34, 10), FramePainter.GlowBorder(34, 10)),
+            new(nameof(AvatarFrame), AvatarRingSize, AvatarRingSize, FramePainter.Ring(StyleColors.Cream, 22, 10), FramePainter.RingBorder(22, 10)),
+            new(nameof(TrayCell), RingSize, RingSize, PanelPainter.Well(StyleColors.White, 0.35f), PanelPainter.Border(RingSize, RingSize, shadow: false)),
+            new(nameof(ValuePill), PillWidth, PillHeight, PanelPainter.Well(StyleColors.Outline, 0.55f, PillHeight * 0.5f - 4f), new(36, 33, 36, 33)),
+            new(nameof(Row), RowWidth, RowHeight, FramePainter.Row(StyleColors.Lighten(StyleColors.Sky, 0.72f), StyleColors.Lighten(StyleColors.Sky, 0.35f)), rowBorder),
+            new(nameof(PlayerRow), RowWidth, RowHeight, FramePainter.Row(StyleColors.Lighten(StyleColors.Sun, 0.35f), StyleColors.Orange), rowBorder),
+            new(nameof(PlayerRowHighlight), RowWidth, RowHeight, FramePainter.Glow(StyleColors.Sun, 26, 8), FramePainter.GlowBorder(26, 8)),
             new(nameof(EmptyRow), RowWidth, RowHeight, FramePainter.GhostRow(), rowBorder),
         };
         _sheet = new SpriteSheet(cache, InterfaceArt.Key("panels"), recipes, 2048);

@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 
 namespace PuzzleDuel.Content.Art.Interface;

@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Interface;
@@ -23,9 +23,9 @@ internal static class WidgetColors
     {
         WidgetColor.Green => new SKColor(0x6C, 0xCB, 0x4A),
         WidgetColor.Blue => new SKColor(0x4A, 0x8C, 0xFF),
-        WidgetColor.Purple => Palette.Grape,
-        WidgetColor.Orange => Palette.Orange,
-        WidgetColor.Coral => Palette.Coral,
-        _ => Palette.Disabled,
+        WidgetColor.Purple => StyleColors.Grape,
+        WidgetColor.Orange => StyleColors.Orange,
+        WidgetColor.Coral => StyleColors.Coral,
+        _ => StyleColors.Disabled,
     };
 }

@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Interface;
@@ -6,20 +6,20 @@ namespace PuzzleDuel.Content.Art.Interface;
 /// <summary>The icons of the head-up display and the menus, drawn in the 100-unit design box.</summary>
 internal static class HudIcons
 {
-    public static readonly SKColor Gold = Palette.Sun;
+    public static readonly SKColor Gold = StyleColors.Sun;
     public static readonly SKColor GoldDark = new(0xE0, 0x9A, 0x1A);
     public static readonly SKColor Silver = new(0xC9, 0xD3, 0xE6);
     public static readonly SKColor Bronze = new(0xD9, 0x8A, 0x4E);
 
     public static void Coin(SKCanvas c)
     {
-        using var body = Shapes.Circle(50, 50, 40);
+        using var body = ShapePaths.Circle(50, 50, 40);
         Painter.Glossy(c, body, Gold, gloss: Gloss.None, radial: true);
-        using (var rim = Painter.StrokePaint(3.5f, Palette.WithAlpha(GoldDark, 0.9f))) c.DrawCircle(50, 50, 30, rim);
-        using (var rimLight = Painter.StrokePaint(1.6f, Palette.WithAlpha(SKColors.White, 0.6f))) c.DrawCircle(50, 51.8f, 32.6f, rimLight);
-        using var starShadow = Shapes.Star(51.4f, 53.4f, 18, 8, round: 1.6f);
+        using (var rim = Painter.StrokePaint(3.5f, StyleColors.WithAlpha(GoldDark, 0.9f))) c.DrawCircle(50, 50, 30, rim);
+        using (var rimLight = Painter.StrokePaint(1.6f, StyleColors.WithAlpha(SKColors.White, 0.6f))) c.DrawCircle(50, 51.8f, 32.6f, rimLight);
+        using var starShadow = ShapePaths.Star(51.4f, 53.4f, 18, 8, round: 1.6f);
         using (var p = Painter.FillPaint(GoldDark)) c.DrawPath(starShadow, p);
-        using var star = Shapes.Star(50, 52, 18, 8, round: 1.6f);
+        using var star = ShapePaths.Star(50, 52, 18, 8, round: 1.6f);
         Painter.Fill(c, star, new SKColor(0xFF, 0xE8, 0x7A), 0.35f, 0.05f);
         Painter.GlossOval(c, body, new SKRect(22, 16, 56, 36), 0.5f, -28f);
         Painter.Stroke(c, body, 4f);
@@ -42,8 +42,8 @@ internal static class HudIcons
         {
             foreach (var (x, y, r) in new[] { (33f, 16f, 6f), (50f, 10f, 8.5f), (67f, 16f, 6f) })
             {
-                using var s = Shapes.Star(x, y, r, r * 0.45f, round: 0.8f);
-                Painter.Glossy(c, s, Palette.Cream, gloss: Gloss.None, outline: 2.4f);
+                using var s = ShapePaths.Star(x, y, r, r * 0.45f, round: 0.8f);
+                Painter.Glossy(c, s, StyleColors.Cream, gloss: Gloss.None, outline: 2.4f);
             }
         }
     }
@@ -51,20 +51,20 @@ internal static class HudIcons
     private static void CupBody(SKCanvas c, SKColor metal, int ornament)
     {
         const float line = 3.6f;
-        var baseColour = Palette.Darken(Palette.Grape, 0.25f);
-        using var plinth = Shapes.RoundRect(new SKRect(29, 76, 71, 90), 4);
+        var baseColour = StyleColors.Darken(StyleColors.Grape, 0.25f);
+        using var plinth = ShapePaths.RoundRect(new SKRect(29, 76, 71, 90), 4);
         Painter.Glossy(c, plinth, baseColour, gloss: Gloss.Band, outline: line);
-        using var plate = Shapes.RoundRect(new SKRect(40, 80, 60, 86), 2);
-        using (var p = Painter.FillPaint(Palette.WithAlpha(metal, 0.9f))) c.DrawPath(plate, p);
-        using var stem = Shapes.Polygon([new(45, 58), new(55, 58), new(58, 72), new(64, 72), new(64, 78), new(36, 78), new(36, 72), new(42, 72)], 1.5f);
+        using var plate = ShapePaths.RoundRect(new SKRect(40, 80, 60, 86), 2);
+        using (var p = Painter.FillPaint(StyleColors.WithAlpha(metal, 0.9f))) c.DrawPath(plate, p);
+        using var stem = ShapePaths.Polygon([new(45, 58), new(55, 58), new(58, 72), new(64, 72), new(64, 78), new(36, 78), new(36, 72), new(42, 72)], 1.5f);
         Painter.Glossy(c, stem, metal, gloss: Gloss.None, outline: line);
         using var handles = new SKPath();
         handles.MoveTo(27, 22);
         handles.CubicTo(6, 20, 8, 48, 34, 50);
         handles.MoveTo(73, 22);
         handles.CubicTo(94, 20, 92, 48, 66, 50);
-        using var handleBody = Shapes.Thicken(handles, 6.5f);
-        Painter.Glossy(c, handleBody, Palette.Darken(metal, 0.05f), gloss: Gloss.None, outline: line);
+        using var handleBody = ShapePaths.Thicken(handles, 6.5f);
+        Painter.Glossy(c, handleBody, StyleColors.Darken(metal, 0.05f), gloss: Gloss.None, outline: line);
         using var bowl = new SKPath();
         bowl.MoveTo(22, 12);
         bowl.LineTo(78, 12);
@@ -73,11 +73,11 @@ internal static class HudIcons
         bowl.Close();
         Painter.Glossy(c, bowl, metal, gloss: Gloss.None, radial: true, outline: line);
         Painter.GlossOval(c, bowl, new SKRect(27, 15, 40, 46), 0.5f, -8f);
-        using (var lip = Painter.FillPaint(Palette.WithAlpha(SKColors.White, 0.35f))) c.DrawRect(24, 13.6f, 52, 3, lip);
+        using (var lip = Painter.FillPaint(StyleColors.WithAlpha(SKColors.White, 0.35f))) c.DrawRect(24, 13.6f, 52, 3, lip);
         if (ornament >= 1)
         {
-            using var star = Shapes.Star(51, 34, 11, 5, round: 1f);
-            Painter.Glossy(c, star, ornament == 1 ? Palette.Cream : Palette.Coral, gloss: Gloss.None, outline: 2.4f);
+            using var star = ShapePaths.Star(51, 34, 11, 5, round: 1f);
+            Painter.Glossy(c, star, ornament == 1 ? StyleColors.Cream : StyleColors.Coral, gloss: Gloss.None, outline: 2.4f);
         }
     }
 
@@ -91,16 +91,16 @@ internal static class HudIcons
             for (int i = 0; i <= 20; i++)
             {
                 float a = 192f + i * 5.2f;
-                var p = Shapes.OnCircle(cx, cy, r, side < 0 ? a : 360f - a);
+                var p = ShapePaths.OnCircle(cx, cy, r, side < 0 ? a : 360f - a);
                 if (i == 0) stem.MoveTo(p); else stem.LineTo(p);
             }
-            using var stemBody = Shapes.Thicken(stem, 2.6f);
-            Painter.Glossy(c, stemBody, Palette.Darken(Palette.Grass, 0.2f), gloss: Gloss.None, outline: 1.6f);
+            using var stemBody = ShapePaths.Thicken(stem, 2.6f);
+            Painter.Glossy(c, stemBody, StyleColors.Darken(StyleColors.Grass, 0.2f), gloss: Gloss.None, outline: 1.6f);
             for (int i = 0; i < 6; i++)
             {
                 float a = 200f + i * 16f;
                 float angle = side < 0 ? a : 360f - a;
-                var at = Shapes.OnCircle(cx, cy, r, angle);
+                var at = ShapePaths.OnCircle(cx, cy, r, angle);
                 foreach (int lean in new[] { -1, 1 })
                 {
                     float turn = side < 0 ? angle + 90f + lean * 35f : angle - 90f - lean * 35f;
@@ -111,7 +111,7 @@ internal static class HudIcons
                     leaf.CubicTo(at.X - 4.5f, at.Y - 3, at.X - 3.5f, at.Y - 10, at.X, at.Y - 12.5f);
                     leaf.CubicTo(at.X + 3.5f, at.Y - 10, at.X + 4.5f, at.Y - 3, at.X, at.Y);
                     leaf.Close();
-                    Painter.Glossy(c, leaf, Palette.Grass, gloss: Gloss.None, outline: 1.8f);
+                    Painter.Glossy(c, leaf, StyleColors.Grass, gloss: Gloss.None, outline: 1.8f);
                     c.Restore();
                 }
             }
@@ -125,16 +125,16 @@ internal static class HudIcons
         for (int k = 0; k < teeth; k++)
         {
             float a = k * 360f / teeth;
-            corners.Add(Shapes.OnCircle(50, 50, 31, a - 14));
-            corners.Add(Shapes.OnCircle(50, 50, 41, a - 8));
-            corners.Add(Shapes.OnCircle(50, 50, 41, a + 8));
-            corners.Add(Shapes.OnCircle(50, 50, 31, a + 14));
+            corners.Add(ShapePaths.OnCircle(50, 50, 31, a - 14));
+            corners.Add(ShapePaths.OnCircle(50, 50, 41, a - 8));
+            corners.Add(ShapePaths.OnCircle(50, 50, 41, a + 8));
+            corners.Add(ShapePaths.OnCircle(50, 50, 31, a + 14));
         }
-        using var outer = Shapes.Polygon(corners, 2.2f);
-        using var hole = Shapes.Circle(50, 50, 12);
-        using var gear = Shapes.Difference(outer, hole);
-        Painter.Glossy(c, gear, Palette.Steel, gloss: Gloss.Spot, radial: true);
-        using (var groove = Painter.StrokePaint(2.4f, Palette.WithAlpha(Palette.Outline, 0.28f))) c.DrawCircle(50, 50, 21, groove);
+        using var outer = ShapePaths.Polygon(corners, 2.2f);
+        using var hole = ShapePaths.Circle(50, 50, 12);
+        using var gear = ShapePaths.Difference(outer, hole);
+        Painter.Glossy(c, gear, StyleColors.Steel, gloss: Gloss.Spot, radial: true);
+        using (var groove = Painter.StrokePaint(2.4f, StyleColors.WithAlpha(StyleColors.Outline, 0.28f))) c.DrawCircle(50, 50, 21, groove);
     }
 
     public static void Restart(SKCanvas c)
@@ -142,17 +142,17 @@ internal static class HudIcons
         const float cx = 50, cy = 53, r = 27, from = 40, to = 310;
         using var arc = new SKPath();
         arc.AddArc(new SKRect(cx - r, cy - r, cx + r, cy + r), from - 90, to - from);
-        using var band = Shapes.Thicken(arc, 13, SKStrokeCap.Butt);
+        using var band = ShapePaths.Thicken(arc, 13, SKStrokeCap.Butt);
         float t = to * MathF.PI / 180f;
-        var tip = Shapes.OnCircle(cx, cy, r, to);
+        var tip = ShapePaths.OnCircle(cx, cy, r, to);
         var along = new SKPoint(MathF.Cos(t), MathF.Sin(t));
         var outward = new SKPoint(MathF.Sin(t), -MathF.Cos(t));
-        using var head = Shapes.Polygon([
+        using var head = ShapePaths.Polygon([
             new(tip.X + outward.X * 15 - along.X * 2, tip.Y + outward.Y * 15 - along.Y * 2),
             new(tip.X + along.X * 17, tip.Y + along.Y * 17),
             new(tip.X - outward.X * 15 - along.X * 2, tip.Y - outward.Y * 15 - along.Y * 2)], 2.5f);
-        using var arrow = Shapes.Union(band, head);
-        Painter.Glossy(c, arrow, Palette.Orange, gloss: Gloss.Spot);
+        using var arrow = ShapePaths.Union(band, head);
+        Painter.Glossy(c, arrow, StyleColors.Orange, gloss: Gloss.Spot);
     }
 
     public static void Profile(SKCanvas c)
@@ -162,29 +162,29 @@ internal static class HudIcons
         body.CubicTo(16, 64, 32, 55, 50, 55);
         body.CubicTo(68, 55, 84, 64, 84, 88);
         body.Close();
-        using var roundBody = Shapes.Thicken(body, 4);
-        using var filledBody = Shapes.Union(body, roundBody);
-        Painter.Glossy(c, filledBody, Palette.Sky, gloss: Gloss.Spot);
-        using var head = Shapes.Circle(50, 33, 19);
-        Painter.Glossy(c, head, Palette.Sky, radial: true);
+        using var roundBody = ShapePaths.Thicken(body, 4);
+        using var filledBody = ShapePaths.Union(body, roundBody);
+        Painter.Glossy(c, filledBody, StyleColors.Sky, gloss: Gloss.Spot);
+        using var head = ShapePaths.Circle(50, 33, 19);
+        Painter.Glossy(c, head, StyleColors.Sky, radial: true);
     }
 
     public static void Spin(SKCanvas c)
     {
-        SKColor[] colours = [Palette.Coral, Palette.Sun, Palette.Teal, Palette.Grape, Palette.Orange, Palette.Sky, Palette.Pink, Palette.Grass];
-        using var disc = Shapes.Circle(50, 55, 38);
+        SKColor[] colours = [StyleColors.Coral, StyleColors.Sun, StyleColors.Teal, StyleColors.Grape, StyleColors.Orange, StyleColors.Sky, StyleColors.Pink, StyleColors.Grass];
+        using var disc = ShapePaths.Circle(50, 55, 38);
         for (int i = 0; i < colours.Length; i++)
         {
-            using var wedge = Shapes.Wedge(50, 55, 38, i * 45 - 22.5f, i * 45 + 22.5f);
+            using var wedge = ShapePaths.Wedge(50, 55, 38, i * 45 - 22.5f, i * 45 + 22.5f);
             Painter.Fill(c, wedge, colours[i]);
         }
         Painter.InnerShade(c, disc, 76);
         Painter.GlossOval(c, disc, new SKRect(24, 24, 58, 44), 0.4f, -25);
         Painter.Stroke(c, disc, 4f);
-        using var hub = Shapes.Circle(50, 55, 8);
-        Painter.Glossy(c, hub, Palette.Sun, gloss: Gloss.None, radial: true, outline: 3);
-        using var pointer = Shapes.Polygon([new(38, 6), new(62, 6), new(50, 27)], 3.5f);
-        Painter.Glossy(c, pointer, Palette.Coral, gloss: Gloss.None, outline: 3.5f);
+        using var hub = ShapePaths.Circle(50, 55, 8);
+        Painter.Glossy(c, hub, StyleColors.Sun, gloss: Gloss.None, radial: true, outline: 3);
+        using var pointer = ShapePaths.Polygon([new(38, 6), new(62, 6), new(50, 27)], 3.5f);
+        Painter.Glossy(c, pointer, StyleColors.Coral, gloss: Gloss.None, outline: 3.5f);
     }
 
     public static void Leaderboard(SKCanvas c)
@@ -197,17 +197,17 @@ internal static class HudIcons
         ];
         foreach (var (rect, colour) in blocks)
         {
-            using var block = Shapes.RoundRect(rect, 4);
+            using var block = ShapePaths.RoundRect(rect, 4);
             Painter.Glossy(c, block, colour, gloss: Gloss.Band, outline: 3.6f);
         }
-        using var star = Shapes.Star(50, 17, 13, 6, round: 1.4f);
-        Painter.Glossy(c, star, Palette.Sun, radial: true, outline: 3.2f);
+        using var star = ShapePaths.Star(50, 17, 13, 6, round: 1.4f);
+        Painter.Glossy(c, star, StyleColors.Sun, radial: true, outline: 3.2f);
     }
 
     public static void Play(SKCanvas c)
     {
-        using var triangle = Shapes.Polygon([new(24, 10), new(24, 90), new(90, 50)], 10f);
-        Painter.Glossy(c, triangle, Palette.Grass);
+        using var triangle = ShapePaths.Polygon([new(24, 10), new(24, 90), new(90, 50)], 10f);
+        Painter.Glossy(c, triangle, StyleColors.Grass);
     }
 
     public static void Battle(SKCanvas c)
@@ -220,30 +220,30 @@ internal static class HudIcons
     {
         c.Save();
         c.RotateDegrees(degrees, 50, 50);
-        using var blade = Shapes.Polygon([new(44, 62), new(44, 16), new(50, 6), new(56, 16), new(56, 62)], 2f);
+        using var blade = ShapePaths.Polygon([new(44, 62), new(44, 16), new(50, 6), new(56, 16), new(56, 62)], 2f);
         Painter.Glossy(c, blade, new SKColor(0xE4, 0xEC, 0xF8), gloss: Gloss.None, outline: 3.2f);
-        using (var edge = Painter.StrokePaint(1.6f, Palette.WithAlpha(SKColors.White, 0.8f))) c.DrawLine(48, 18, 48, 60, edge);
-        using var grip = Shapes.RoundRect(new SKRect(46, 66, 54, 86), 3);
-        Painter.Glossy(c, grip, Palette.Wood, gloss: Gloss.None, outline: 3.2f);
-        using var guard = Shapes.RoundRect(new SKRect(34, 60, 66, 68), 4);
-        Painter.Glossy(c, guard, Palette.Sun, gloss: Gloss.None, outline: 3.2f);
-        using var pommel = Shapes.Circle(50, 89, 5);
-        Painter.Glossy(c, pommel, Palette.Sun, gloss: Gloss.None, outline: 3.2f);
+        using (var edge = Painter.StrokePaint(1.6f, StyleColors.WithAlpha(SKColors.White, 0.8f))) c.DrawLine(48, 18, 48, 60, edge);
+        using var grip = ShapePaths.RoundRect(new SKRect(46, 66, 54, 86), 3);
+        Painter.Glossy(c, grip, StyleColors.Wood, gloss: Gloss.None, outline: 3.2f);
+        using var guard = ShapePaths.RoundRect(new SKRect(34, 60, 66, 68), 4);
+        Painter.Glossy(c, guard, StyleColors.Sun, gloss: Gloss.None, outline: 3.2f);
+        using var pommel = ShapePaths.Circle(50, 89, 5);
+        Painter.Glossy(c, pommel, StyleColors.Sun, gloss: Gloss.None, outline: 3.2f);
         c.Restore();
     }
 
     public static void Video(SKCanvas c)
     {
-        using var screen = Shapes.RoundRect(new SKRect(10, 22, 90, 78), 14);
-        Painter.Glossy(c, screen, Palette.Coral, gloss: Gloss.Band);
-        using var triangle = Shapes.Polygon([new(40, 35), new(40, 65), new(64, 50)], 4f);
-        Painter.Glossy(c, triangle, Palette.Cream, gloss: Gloss.None, outline: 3.2f);
+        using var screen = ShapePaths.RoundRect(new SKRect(10, 22, 90, 78), 14);
+        Painter.Glossy(c, screen, StyleColors.Coral, gloss: Gloss.Band);
+        using var triangle = ShapePaths.Polygon([new(40, 35), new(40, 65), new(64, 50)], 4f);
+        Painter.Glossy(c, triangle, StyleColors.Cream, gloss: Gloss.None, outline: 3.2f);
     }
 
     public static void Star(SKCanvas c)
     {
-        using var star = Shapes.Star(50, 53, 44, 20, round: 5f);
-        Painter.Glossy(c, star, Palette.Sun, radial: true);
+        using var star = ShapePaths.Star(50, 53, 44, 20, round: 5f);
+        Painter.Glossy(c, star, StyleColors.Sun, radial: true);
     }
 
     public static void Check(SKCanvas c)
@@ -252,7 +252,7 @@ internal static class HudIcons
         line.MoveTo(20, 52);
         line.LineTo(41, 72);
         line.LineTo(80, 28);
-        using var tick = Shapes.Thicken(line, 15);
-        Painter.Glossy(c, tick, Palette.Grass, gloss: Gloss.Spot);
+        using var tick = ShapePaths.Thicken(line, 15);
+        Painter.Glossy(c, tick, StyleColors.Grass, gloss: Gloss.Spot);
     }
 }

@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Interface;
@@ -13,20 +13,20 @@ internal static class ToggleIcons
 
     public static Action<SKCanvas> Off(Action<SKCanvas, SKColor> icon) => c =>
     {
-        icon(c, Palette.Disabled);
+        icon(c, StyleColors.Disabled);
         Slash(c);
     };
 
     public static void Speaker(SKCanvas c, SKColor colour)
     {
-        using var box = Shapes.RoundRect(new SKRect(12, 37, 34, 63), 4);
-        using var cone = Shapes.Polygon([new(28, 38), new(54, 16), new(54, 84), new(28, 62)], 4);
-        using var body = Shapes.Union(box, cone);
+        using var box = ShapePaths.RoundRect(new SKRect(12, 37, 34, 63), 4);
+        using var cone = ShapePaths.Polygon([new(28, 38), new(54, 16), new(54, 84), new(28, 62)], 4);
+        using var body = ShapePaths.Union(box, cone);
         Painter.Glossy(c, body, colour);
         using var waves = new SKPath();
         waves.AddArc(new SKRect(50, 36, 78, 64), -50, 100);
         waves.AddArc(new SKRect(46, 20, 94, 80), -50, 100);
-        using var waveBody = Shapes.Thicken(waves, 7.5f);
+        using var waveBody = ShapePaths.Thicken(waves, 7.5f);
         Painter.Glossy(c, waveBody, colour, gloss: Gloss.None);
     }
 
@@ -52,16 +52,16 @@ internal static class ToggleIcons
 
     public static void Vibration(SKCanvas c, SKColor colour)
     {
-        using var phone = Shapes.RoundRect(new SKRect(34, 14, 66, 86), 8);
+        using var phone = ShapePaths.RoundRect(new SKRect(34, 14, 66, 86), 8);
         Painter.Glossy(c, phone, colour);
-        using var screen = Shapes.RoundRect(new SKRect(40, 23, 60, 70), 3);
-        Painter.Fill(c, screen, Palette.Lighten(colour, 0.7f), 0.2f, 0.05f);
-        Painter.Stroke(c, screen, 2.2f, Palette.WithAlpha(Palette.Outline, 0.7f));
-        using (var button = Painter.FillPaint(Palette.Outline)) c.DrawCircle(50, 78, 3, button);
+        using var screen = ShapePaths.RoundRect(new SKRect(40, 23, 60, 70), 3);
+        Painter.Fill(c, screen, StyleColors.Lighten(colour, 0.7f), 0.2f, 0.05f);
+        Painter.Stroke(c, screen, 2.2f, StyleColors.WithAlpha(StyleColors.Outline, 0.7f));
+        using (var button = Painter.FillPaint(StyleColors.Outline)) c.DrawCircle(50, 78, 3, button);
         using var zigzags = new SKPath();
         zigzags.MoveTo(25, 30); zigzags.LineTo(17, 40); zigzags.LineTo(25, 50); zigzags.LineTo(17, 60); zigzags.LineTo(25, 70);
         zigzags.MoveTo(75, 30); zigzags.LineTo(83, 40); zigzags.LineTo(75, 50); zigzags.LineTo(83, 60); zigzags.LineTo(75, 70);
-        using var lines = Shapes.Thicken(zigzags, 6);
+        using var lines = ShapePaths.Thicken(zigzags, 6);
         Painter.Glossy(c, lines, colour, gloss: Gloss.None, outline: 3f);
     }
 
@@ -73,7 +73,7 @@ internal static class ToggleIcons
         line.LineTo(82, 18);
         using (var gap = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22, StrokeCap = SKStrokeCap.Round, BlendMode = SKBlendMode.Clear })
             c.DrawPath(line, gap);
-        using var bar = Shapes.Thicken(line, 11);
-        Painter.Glossy(c, bar, Palette.Coral, gloss: Gloss.None, outline: 3.5f);
+        using var bar = ShapePaths.Thicken(line, 11);
+        Painter.Glossy(c, bar, StyleColors.Coral, gloss: Gloss.None, outline: 3.5f);
     }
 }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Paint;
+namespace PuzzleDuel.Content.Art.Interface.Paint;
 
 /// <summary>Where a shape's white gloss goes.</summary>
 internal enum Gloss
@@ -50,7 +50,7 @@ internal static class Painter
             Style = SKPaintStyle.StrokeAndFill,
             StrokeWidth = outline,
             StrokeJoin = SKStrokeJoin.Round,
-            Color = Palette.WithAlpha(SKColors.Black, alpha),
+            Color = StyleColors.WithAlpha(SKColors.Black, alpha),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Sigma(size * 0.03f)),
         };
         canvas.Save();
@@ -64,7 +64,7 @@ internal static class Painter
     {
         var b = path.Bounds;
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Top), new SKPoint(0, b.Bottom),
-            [Palette.Lighten(color, lighten), color, Palette.Darken(color, darken)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
+            [StyleColors.Lighten(color, lighten), color, StyleColors.Darken(color, darken)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         canvas.DrawPath(path, paint);
     }
@@ -75,7 +75,7 @@ internal static class Painter
         var b = path.Bounds;
         var centre = new SKPoint(b.Left + b.Width * 0.38f, b.Top + b.Height * 0.32f);
         using var shader = SKShader.CreateRadialGradient(centre, MathF.Max(b.Width, b.Height) * 0.8f,
-            [Palette.Lighten(color, 0.25f), color, Palette.Darken(color, 0.2f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+            [StyleColors.Lighten(color, 0.25f), color, StyleColors.Darken(color, 0.2f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         canvas.DrawPath(path, paint);
     }
@@ -84,12 +84,12 @@ internal static class Painter
     public static void InnerShade(SKCanvas canvas, SKPath path, float size, float alpha = 0.22f)
     {
         float offset = MathF.Max(1.5f, size * 0.06f);
-        InnerEdge(canvas, path, -offset * 0.6f, -offset, Palette.WithAlpha(Palette.Outline, alpha), Sigma(offset));
+        InnerEdge(canvas, path, -offset * 0.6f, -offset, StyleColors.WithAlpha(StyleColors.Outline, alpha), Sigma(offset));
     }
 
     /// <summary>A thin lighter line along the top inside edge (panels and buttons).</summary>
     public static void InnerTopLight(SKCanvas canvas, SKPath path, float width, float alpha = 0.55f) =>
-        InnerEdge(canvas, path, 0, width, Palette.WithAlpha(SKColors.White, alpha), 0);
+        InnerEdge(canvas, path, 0, width, StyleColors.WithAlpha(SKColors.White, alpha), 0);
 
     /// <summary>Paints the part of the shape that its own copy, shifted by (dx, dy), no longer covers.</summary>
     public static void InnerEdge(SKCanvas canvas, SKPath path, float dx, float dy, SKColor color, float blur)
@@ -118,7 +118,7 @@ internal static class Painter
         using var paint = new SKPaint
         {
             IsAntialias = true,
-            Color = Palette.WithAlpha(SKColors.White, alpha),
+            Color = StyleColors.WithAlpha(SKColors.White, alpha),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, MathF.Max(0.6f, MathF.Min(oval.Width, oval.Height) * 0.08f)),
         };
         canvas.Save();
@@ -135,7 +135,7 @@ internal static class Painter
         float inset = MathF.Min(b.Width, b.Height) * 0.12f;
         var band = new SKRect(b.Left + inset, b.Top + inset * 0.7f, b.Right - inset, b.Top + b.Height * 0.42f);
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, band.Top), new SKPoint(0, band.Bottom),
-            [Palette.WithAlpha(SKColors.White, alpha), Palette.WithAlpha(SKColors.White, alpha * 0.15f)], SKShaderTileMode.Clamp);
+            [StyleColors.WithAlpha(SKColors.White, alpha), StyleColors.WithAlpha(SKColors.White, alpha * 0.15f)], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         canvas.Save();
         canvas.ClipPath(path, SKClipOperation.Intersect, true);
@@ -145,7 +145,7 @@ internal static class Painter
 
     public static void Stroke(SKCanvas canvas, SKPath path, float width, SKColor? color = null)
     {
-        using var paint = StrokePaint(width, color ?? Palette.Outline);
+        using var paint = StrokePaint(width, color ?? StyleColors.Outline);
         canvas.DrawPath(path, paint);
     }
 

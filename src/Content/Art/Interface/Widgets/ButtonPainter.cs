@@ -1,5 +1,5 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Interface;
@@ -36,16 +36,16 @@ internal static class ButtonPainter
     public static void Paint(SKCanvas c, float w, float h, SKColor colour, float roundness)
     {
         var l = Measure(w, h, roundness);
-        using var outer = Shapes.RoundRect(l.Body, l.Radius);
+        using var outer = ShapePaths.RoundRect(l.Body, l.Radius);
         Painter.DropShadow(c, outer, l.Body.Height, l.Line);
-        using (var lip = Painter.FillPaint(Palette.Darken(colour, 0.38f))) c.DrawPath(outer, lip);
+        using (var lip = Painter.FillPaint(StyleColors.Darken(colour, 0.38f))) c.DrawPath(outer, lip);
         var faceRect = new SKRect(l.Body.Left, l.Body.Top, l.Body.Right, l.Body.Bottom - l.Lip);
-        using var face = Shapes.RoundRect(faceRect, l.Radius);
+        using var face = ShapePaths.RoundRect(faceRect, l.Radius);
         Painter.Fill(c, face, colour, 0.22f, 0.12f);
-        Painter.InnerEdge(c, face, 0, -l.Line * 0.8f, Palette.WithAlpha(Palette.Darken(colour, 0.3f), 0.45f), l.Line * 0.5f);
+        Painter.InnerEdge(c, face, 0, -l.Line * 0.8f, StyleColors.WithAlpha(StyleColors.Darken(colour, 0.3f), 0.45f), l.Line * 0.5f);
         Painter.InnerTopLight(c, face, MathF.Max(1.5f, l.Line * 0.45f), 0.6f);
         Painter.BandGloss(c, face, 0.4f);
-        Painter.Stroke(c, face, MathF.Max(1f, l.Line * 0.35f), Palette.WithAlpha(Palette.Darken(colour, 0.55f), 0.5f));
+        Painter.Stroke(c, face, MathF.Max(1f, l.Line * 0.35f), StyleColors.WithAlpha(StyleColors.Darken(colour, 0.55f), 0.5f));
         Painter.Stroke(c, outer, l.Line);
     }
 }

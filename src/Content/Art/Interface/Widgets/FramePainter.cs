@@ -1,5 +1,5 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Interface;
@@ -12,18 +12,18 @@ internal static class FramePainter
     {
         var body = PanelPainter.Body(w, h);
         float r = PanelPainter.Radius(w, h);
-        using var shape = Shapes.RoundRect(body, r);
+        using var shape = ShapePaths.RoundRect(body, r);
         Painter.DropShadow(c, shape, MathF.Min(w, h), PanelPainter.Line);
         Painter.Fill(c, shape, colour, 0.2f, 0.15f);
         Painter.InnerTopLight(c, shape, 3f, 0.55f);
-        var inner = Shapes.Inset(body, 14f);
-        using var well = Shapes.RoundRect(inner, r - 10f);
+        var inner = ShapePaths.Inset(body, 14f);
+        using var well = ShapePaths.RoundRect(inner, r - 10f);
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
-                   [Palette.Lighten(window, 0.45f), window], SKShaderTileMode.Clamp))
+                   [StyleColors.Lighten(window, 0.45f), window], SKShaderTileMode.Clamp))
         using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
             c.DrawPath(well, fill);
-        Painter.InnerEdge(c, well, 0, 6f, Palette.WithAlpha(Palette.Outline, 0.3f), 3f);
-        Painter.Stroke(c, well, 3f, Palette.WithAlpha(Palette.Outline, 0.7f));
+        Painter.InnerEdge(c, well, 0, 6f, StyleColors.WithAlpha(StyleColors.Outline, 0.3f), 3f);
+        Painter.Stroke(c, well, 3f, StyleColors.WithAlpha(StyleColors.Outline, 0.7f));
         Painter.Stroke(c, shape, PanelPainter.Line);
     };
 
@@ -32,11 +32,11 @@ internal static class FramePainter
     {
         float pad = thickness * 1.6f;
         var rect = new SKRect(pad, pad, w - pad, h - pad);
-        using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = thickness * 1.6f, Color = Palette.WithAlpha(colour, 0.75f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, thickness * 0.6f) })
+        using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = thickness * 1.6f, Color = StyleColors.WithAlpha(colour, 0.75f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, thickness * 0.6f) })
             c.DrawRoundRect(rect, radius, radius, glow);
-        using (var dark = Painter.StrokePaint(thickness + 5f, Palette.Outline)) c.DrawRoundRect(rect, radius, radius, dark);
+        using (var dark = Painter.StrokePaint(thickness + 5f, StyleColors.Outline)) c.DrawRoundRect(rect, radius, radius, dark);
         using (var ring = Painter.StrokePaint(thickness, colour)) c.DrawRoundRect(rect, radius, radius, ring);
-        using (var shine = Painter.StrokePaint(MathF.Max(1.5f, thickness * 0.25f), Palette.WithAlpha(SKColors.White, 0.75f)))
+        using (var shine = Painter.StrokePaint(MathF.Max(1.5f, thickness * 0.25f), StyleColors.WithAlpha(SKColors.White, 0.75f)))
         {
             var inner = new SKRect(rect.Left, rect.Top - thickness * 0.18f, rect.Right, rect.Bottom - thickness * 0.18f);
             c.Save();
@@ -57,7 +57,7 @@ internal static class FramePainter
     {
         float line = 4f;
         var outer = new SKRect(line, line, w - line, h - line);
-        using var frame = Shapes.Frame(outer, radius, thickness);
+        using var frame = ShapePaths.Frame(outer, radius, thickness);
         Painter.Fill(c, frame, colour, 0.25f, 0.2f);
         Painter.InnerShade(c, frame, thickness * 2f, 0.25f);
         Painter.Stroke(c, frame, line);
@@ -73,7 +73,7 @@ internal static class FramePainter
     public static Painting Row(SKColor top, SKColor bottom) => (c, w, h) =>
     {
         var body = RowBody(w, h);
-        using var shape = Shapes.RoundRect(body, RowRadius(h));
+        using var shape = ShapePaths.RoundRect(body, RowRadius(h));
         Painter.DropShadow(c, shape, h, 4f, 0.2f);
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom), [top, bottom], SKShaderTileMode.Clamp))
         using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
@@ -87,12 +87,12 @@ internal static class FramePainter
     public static Painting GhostRow() => (c, w, h) =>
     {
         var body = RowBody(w, h);
-        using var shape = Shapes.RoundRect(body, RowRadius(h));
+        using var shape = ShapePaths.RoundRect(body, RowRadius(h));
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom),
-                   [Palette.WithAlpha(SKColors.White, 0.3f), Palette.WithAlpha(Palette.Lighten(Palette.Grape, 0.6f), 0.18f)], SKShaderTileMode.Clamp))
+                   [StyleColors.WithAlpha(SKColors.White, 0.3f), StyleColors.WithAlpha(StyleColors.Lighten(StyleColors.Grape, 0.6f), 0.18f)], SKShaderTileMode.Clamp))
         using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
             c.DrawPath(shape, fill);
-        Painter.Stroke(c, shape, 4f, Palette.WithAlpha(SKColors.White, 0.6f));
+        Painter.Stroke(c, shape, 4f, StyleColors.WithAlpha(SKColors.White, 0.6f));
     };
 
     public static SKRect RowBody(float w, float h) => new(4, 4, w - 4, h - 4 - Painter.ShadowReach(h));

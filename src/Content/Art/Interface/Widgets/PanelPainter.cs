@@ -1,5 +1,5 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Interface;
@@ -35,15 +35,15 @@ internal static class PanelPainter
     {
         var body = Body(w, h);
         float r = Radius(w, h);
-        using var shape = Shapes.RoundRect(body, r);
+        using var shape = ShapePaths.RoundRect(body, r);
         Painter.DropShadow(c, shape, MathF.Min(w, h), Line);
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom), [top, bottom], SKShaderTileMode.Clamp))
         using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
             c.DrawPath(shape, fill);
         Painter.InnerShade(c, shape, MathF.Min(w, h) * 0.5f, 0.18f);
         Painter.InnerTopLight(c, shape, 3f, 0.5f);
-        var inner = Shapes.Inset(body, Line + 4f);
-        using (var ring = Painter.StrokePaint(2.5f, Palette.WithAlpha(bevel ?? Palette.Lighten(top, 0.4f), 0.55f)))
+        var inner = ShapePaths.Inset(body, Line + 4f);
+        using (var ring = Painter.StrokePaint(2.5f, StyleColors.WithAlpha(bevel ?? StyleColors.Lighten(top, 0.4f), 0.55f)))
             c.DrawRoundRect(inner, r - Line - 4f, r - Line - 4f, ring);
         Painter.Stroke(c, shape, Line);
     };
@@ -53,11 +53,11 @@ internal static class PanelPainter
     {
         var body = Body(w, h, shadow: false);
         float r = radius ?? Radius(w, h);
-        using var shape = Shapes.RoundRect(body, r);
-        using (var fill = Painter.FillPaint(Palette.WithAlpha(tint, alpha))) c.DrawPath(shape, fill);
-        Painter.InnerEdge(c, shape, 0, 7f, Palette.WithAlpha(Palette.Outline, 0.35f), 3f);
-        Painter.InnerEdge(c, shape, 0, -2.5f, Palette.WithAlpha(SKColors.White, 0.3f), 0);
-        Painter.Stroke(c, shape, 2.5f, Palette.WithAlpha(Palette.Outline, 0.45f));
+        using var shape = ShapePaths.RoundRect(body, r);
+        using (var fill = Painter.FillPaint(StyleColors.WithAlpha(tint, alpha))) c.DrawPath(shape, fill);
+        Painter.InnerEdge(c, shape, 0, 7f, StyleColors.WithAlpha(StyleColors.Outline, 0.35f), 3f);
+        Painter.InnerEdge(c, shape, 0, -2.5f, StyleColors.WithAlpha(SKColors.White, 0.3f), 0);
+        Painter.Stroke(c, shape, 2.5f, StyleColors.WithAlpha(StyleColors.Outline, 0.45f));
     };
 
     /// <summary>Frosted glass: a light translucent panel for trays and overlays.</summary>
@@ -65,12 +65,12 @@ internal static class PanelPainter
     {
         var body = Body(w, h, shadow: false);
         float r = Radius(w, h);
-        using var shape = Shapes.RoundRect(body, r);
+        using var shape = ShapePaths.RoundRect(body, r);
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom),
-                   [Palette.WithAlpha(SKColors.White, 0.55f), Palette.WithAlpha(SKColors.White, 0.32f)], SKShaderTileMode.Clamp))
+                   [StyleColors.WithAlpha(SKColors.White, 0.55f), StyleColors.WithAlpha(SKColors.White, 0.32f)], SKShaderTileMode.Clamp))
         using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
             c.DrawPath(shape, fill);
         Painter.InnerTopLight(c, shape, 3f, 0.6f);
-        Painter.Stroke(c, shape, 4f, Palette.WithAlpha(Palette.Outline, 0.55f));
+        Painter.Stroke(c, shape, 4f, StyleColors.WithAlpha(StyleColors.Outline, 0.55f));
     };
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Paint;
+using PuzzleDuel.Content.Art.Interface.Paint;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Interface;
@@ -19,8 +19,8 @@ internal static class RibbonPainter
         float line = Painter.OutlineWidth(h * 0.6f);
         float top = h * 0.06f, bandBottom = h * 0.7f, tailTop = h * 0.3f, tailBottom = h * 0.9f;
         float bandInset = w * 0.1f, tailEnd = line, notch = w * 0.05f, foldDepth = h * 0.2f;
-        var dark = Palette.Darken(colour, 0.3f);
-        var darker = Palette.Darken(colour, 0.5f);
+        var dark = StyleColors.Darken(colour, 0.3f);
+        var darker = StyleColors.Darken(colour, 0.5f);
 
         using var shadowShape = new SKPath();
         shadowShape.AddRect(new SKRect(bandInset, top, w - bandInset, bandBottom));
@@ -46,7 +46,7 @@ internal static class RibbonPainter
         Painter.InnerTopLight(c, band, MathF.Max(1.5f, line * 0.5f), 0.55f);
         Painter.BandGloss(c, band, 0.35f);
         // Solid seams rather than dashed stitches: the band stretches, and stretched dashes would smear.
-        using (var stitch = Painter.StrokePaint(MathF.Max(1.5f, line * 0.35f), Palette.WithAlpha(Palette.Lighten(colour, 0.6f), 0.6f)))
+        using (var stitch = Painter.StrokePaint(MathF.Max(1.5f, line * 0.35f), StyleColors.WithAlpha(StyleColors.Lighten(colour, 0.6f), 0.6f)))
         {
             float inset = line * 1.6f;
             c.DrawLine(bandInset + inset, top + inset, w - bandInset - inset, top + inset, stitch);
@@ -60,5 +60,5 @@ internal static class RibbonPainter
 
     /// <summary>A polygon given for the left end, mirrored for the right end (side 1).</summary>
     private static SKPath Mirror(float w, int side, SKPoint[] left) =>
-        Shapes.Polygon(side == 0 ? left : left.Select(p => new SKPoint(w - p.X, p.Y)).Reverse().ToArray(), 1.5f);
+        ShapePaths.Polygon(side == 0 ? left : left.Select(p => new SKPoint(w - p.X, p.Y)).Reverse().ToArray(), 1.5f);
 }

@@ -1,9 +1,9 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Paint;
+namespace PuzzleDuel.Content.Art.Interface.Paint;
 
 /// <summary>The shared colours of the art style and small colour arithmetic.</summary>
-internal static class Palette
+internal static class StyleColors
 {
     public static readonly SKColor Outline = new(0x2B, 0x1B, 0x3D);
     public static readonly SKColor Sky = new(0x6E, 0xC6, 0xFF);

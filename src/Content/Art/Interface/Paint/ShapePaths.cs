@@ -1,9 +1,9 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Paint;
+namespace PuzzleDuel.Content.Art.Interface.Paint;
 
 /// <summary>Path builders for the shapes that many pictures share.</summary>
-internal static class Shapes
+internal static class ShapePaths
 {
     public static SKPath RoundRect(SKRect rect, float radius)
     {
