@@ -1,0 +1,54 @@
+using SkiaSharp;
+
+namespace PuzzleDuel.Content.Art.Interface.Paint;
+
+/// <summary>The shared colours of the art style and small colour arithmetic.</summary>
+internal static class StyleColors
+{
+    public static readonly SKColor Outline = new(0x2B, 0x1B, 0x3D);
+    public static readonly SKColor Sky = new(0x6E, 0xC6, 0xFF);
+    public static readonly SKColor Grass = new(0x7B, 0xD3, 0x5A);
+    public static readonly SKColor Sun = new(0xFF, 0xD2, 0x3F);
+    public static readonly SKColor Coral = new(0xFF, 0x6B, 0x6B);
+    public static readonly SKColor Grape = new(0x8E, 0x6C, 0xFF);
+    public static readonly SKColor Teal = new(0x2E, 0xC4, 0xB6);
+    public static readonly SKColor Orange = new(0xFF, 0x9F, 0x43);
+    public static readonly SKColor Pink = new(0xFF, 0x8F, 0xC7);
+    public static readonly SKColor Cream = new(0xFF, 0xF4, 0xD6);
+    public static readonly SKColor Wood = new(0xB5, 0x79, 0x3E);
+    public static readonly SKColor PanelBlueTop = new(0x3D, 0x5A, 0xFE);
+    public static readonly SKColor PanelBlueBottom = new(0x2A, 0x3E, 0xB1);
+    public static readonly SKColor PanelPurple = new(0x7B, 0x4D, 0xFF);
+    public static readonly SKColor Steel = new(0xA9, 0xB4, 0xCF);
+    public static readonly SKColor Disabled = new(0xA3, 0xA6, 0xB8);
+    public static readonly SKColor Skin = new(0xFF, 0xD6, 0xB0);
+    public static readonly SKColor White = new(0xFF, 0xFF, 0xFF);
+
+    /// <summary>Mixes towards white by <paramref name="amount"/> (0..1).</summary>
+    public static SKColor Lighten(SKColor c, float amount) => Mix(c, new SKColor(255, 255, 255, c.Alpha), amount);
+
+    /// <summary>Mixes towards black by <paramref name="amount"/> (0..1), keeping a little of the hue's warmth.</summary>
+    public static SKColor Darken(SKColor c, float amount) => Mix(c, new SKColor(0x1A, 0x10, 0x28, c.Alpha), amount);
+
+    public static SKColor Mix(SKColor a, SKColor b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new SKColor(
+            (byte)MathF.Round(a.Red + (b.Red - a.Red) * t),
+            (byte)MathF.Round(a.Green + (b.Green - a.Green) * t),
+            (byte)MathF.Round(a.Blue + (b.Blue - a.Blue) * t),
+            (byte)MathF.Round(a.Alpha + (b.Alpha - a.Alpha) * t));
+    }
+
+    public static SKColor WithAlpha(SKColor c, float alpha) => c.WithAlpha((byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255f));
+
+    /// <summary>The engine's colour for tinting images at run time.</summary>
+    public static PuzzleDuel.Engine.Color ToEngine(SKColor c) => new(c.Red / 255f, c.Green / 255f, c.Blue / 255f, c.Alpha / 255f);
+
+    /// <summary>The grey of the same brightness, for "off" and disabled looks.</summary>
+    public static SKColor Desaturate(SKColor c, float amount = 1f)
+    {
+        var grey = (byte)MathF.Round(c.Red * 0.3f + c.Green * 0.59f + c.Blue * 0.11f);
+        return Mix(c, new SKColor(grey, grey, (byte)Math.Min(255, grey + 12), c.Alpha), amount);
+    }
+}
