@@ -39,7 +39,9 @@ public sealed class GameWorld : IDisposable
         if (boot) Boot();
     }
 
-    public const string Terms = "key,en,es\nunlock,Unlock,Desbloquear\nlvl,lvl,nvl\ncoming soon,Coming soon,Próximamente\nprogress:,Progress:,Progreso:\nLevelCompletedTip,Well done!,¡Bien hecho!\n";
+    public const string Terms = "key,en,es\nunlock,Unlock,Desbloquear\nlvl,lvl,nvl\ncoming soon,Coming soon,Próximamente\nprogress:,Progress:,Progreso:\nLevelCompletedTip,Well done!,¡Bien hecho!\n"
+        + "spin,Spin,Girar\nget,Get,Consigue\nIronLeague,Iron League,Liga de Hierro\nBronzeLeague,Bronze League,Liga de Bronce\n"
+        + "SilverLeague,Silver League,Liga de Plata\nGoldLeague,Gold League,Liga de Oro\n";
 
     public World World { get; }
     public EngineLog Log { get; }

@@ -26,7 +26,7 @@ public sealed class LevelTemplates
         NoConnection = BuildRibbon<NoConnectionScreen>("NoConnection");
         RateUs = BuildRibbon<RateUsScreen>("RateUs");
         Settings = BuildScreen<SettingsScreen>("Settings");
-        LeaderBoard = BuildRibbon<LeaderBoardScreen>("LeaderBoard");
+        LeaderBoard = MenuTemplates.LeaderBoard(MenuTemplates.Avatars());
         Puzzle = BuildLevel<PuzzleLevel>("PuzzleLevel", out var puzzleRefs);
         PuzzleRefs = puzzleRefs;
         var registry = TestUi.Rect(Puzzle.Transform, "Registry").AddComponent<PuzzlesManager>();
@@ -51,7 +51,7 @@ public sealed class LevelTemplates
     /// <summary>The head-up objects of a level template, for tests to find their copies by name.</summary>
     public sealed record HeadUp(GameManager Manager, MenuManager Menu);
 
-    private static T BuildRibbon<T>(string name) where T : LabelScreenRibbon, new()
+    internal static T BuildRibbon<T>(string name) where T : LabelScreenRibbon, new()
     {
         var screen = BuildScreen<T>(name);
         screen.MajorButton = TestUi.Button(screen.Transform, "Major", new Vector2(-150, -300));
@@ -59,7 +59,7 @@ public sealed class LevelTemplates
         return screen;
     }
 
-    private static T BuildScreen<T>(string name) where T : LabelScreen, new()
+    internal static T BuildScreen<T>(string name) where T : LabelScreen, new()
     {
         var go = TestUi.Rect(null, name, new Vector2(800, 800));
         go.AddComponent<Image>();

@@ -95,8 +95,12 @@ public sealed partial class GameManager
 
     public void RateUs() => _ratingRequestManager?.StoreLink();
 
-    /// <summary>The spin wheel's video button: no ad is shown.</summary>
-    public void ShowSpinRouletteRewarded() => Log.Info("Spin for video");
+    /// <summary>The spin wheel's video button: no ad is shown; the open wheel spins at once.</summary>
+    public void ShowSpinRouletteRewarded()
+    {
+        Log.Info("Spin for video");
+        if (_rouletteScreen.IsAlive()) _rouletteScreen.GetRoulette()?.Spin();
+    }
 
     public RouletteScreen? CurrentRouletteScreen => _rouletteScreen.IsAlive() ? _rouletteScreen : null;
 

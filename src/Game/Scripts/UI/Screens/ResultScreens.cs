@@ -27,6 +27,39 @@ public sealed class DefaultWinScreen : WinScreen
     public override void Initialize(Action? mjorAction, Action? minorAction, int levelEarnings) => InitializeActions(mjorAction, minorAction);
 }
 
+/// <summary>A win screen that always offers three times the earnings (the bonus is credited by the game manager).</summary>
+public sealed class MultiplyRewardWinScreen : WinScreen
+{
+    public Text? _bonusRewardText;
+    public Text? _bonusRewardValue;
+    private readonly string _get = "get";
+
+    public override void Initialize(Action? mjorAction, Action? minorAction, int levelEarnings)
+    {
+        base.Initialize(mjorAction, minorAction, levelEarnings);
+        Multiplier = 3;
+        if (_bonusRewardText is not null)
+            _bonusRewardText.Value = (LocalizationManager.Instance?.GetTranslation(_get) ?? _get) + " X" + NumberText.Int(Multiplier);
+        // The offer shows the total after multiplying; the game manager adds the share beyond the earnings already paid.
+        if (_bonusRewardValue is not null) _bonusRewardValue.Value = "+" + NumberText.Int(levelEarnings * Multiplier);
+    }
+}
+
+/// <summary>A win screen whose multiplier comes from the slide multiplier's arrow; its major button goes on without the bonus.</summary>
+public sealed class SlideMultiplierWinScreen : WinScreen
+{
+    public SlideMultiplier? _slideMultiplier;
+
+    public override void Initialize(Action? mjorAction, Action? minorAction, int levelEarnings)
+    {
+        base.Initialize(mjorAction, minorAction, levelEarnings);
+        // Stop claims the bonus of the sector it stopped on (the game manager credits it and goes on). Going
+        // straight to the next battle from there would drop the bonus: nothing else could claim it after the stop.
+        var manager = GameManager.Instance;
+        _slideMultiplier?.Initialize(this, manager.IsAlive() ? manager.GetMultiplyReward : mjorAction, levelEarnings);
+    }
+}
+
 /// <summary>The base of the lose screens: the base set-up and the two actions.</summary>
 public abstract class LoseScreen : LabelScreenRibbon
 {

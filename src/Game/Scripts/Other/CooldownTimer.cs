@@ -1,0 +1,76 @@
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine.UI;
+
+namespace PuzzleDuel.Game;
+
+/// <summary>
+/// Remembers in the save store when an action was last taken (key: the save key + "LastActionTime"), tells whether
+/// the cooldown after it still runs, and shows the time left, or a translated term once it is over, every frame.
+/// Every question reads the store again, so a change of the saved moment takes effect at once.
+/// </summary>
+public sealed class CooldownTimer : Behaviour
+{
+    private const string KeySuffix = "LastActionTime";
+    private string _saveKey = "";
+    private string _localizationKey = "";
+    private TimeSpan _cooldownPeriod;
+    private DateTime _lastActionTime;
+    private Text? _cooldownText;
+
+    public void Initialize(string saveKey, string localizationKey, TimeSpan cooldownPeriod, Text? cooldownText)
+    {
+        _saveKey = saveKey;
+        _localizationKey = localizationKey;
+        _cooldownPeriod = cooldownPeriod;
+        _cooldownText = cooldownText;
+    }
+
+    public bool IsCooldownActive() => GetTimeSinceLastAction() < _cooldownPeriod;
+
+    /// <summary>The action is taken now: the moment is kept and saved at once.</summary>
+    public void ResetTimer()
+    {
+        _lastActionTime = Now;
+        Store?.Save(SaveKey, _lastActionTime);
+    }
+
+    protected override void Update()
+    {
+        if (_cooldownText is null) return;
+        var remaining = _cooldownPeriod - GetTimeSinceLastAction();
+        if (!IsCooldownActive())
+        {
+            _cooldownText.Value = LocalizationManager.Instance?.GetTranslation(_localizationKey) ?? _localizationKey;
+            return;
+        }
+        // Whole days are never shown: the period is hours long and a moment in the future is pulled back to now.
+        _cooldownText.Value = remaining.Hours < 1
+            ? $"{remaining.Minutes:00}:{remaining.Seconds:00}"
+            : $"{remaining.Hours:00}:{remaining.Minutes:00}:{remaining.Seconds:00}";
+    }
+
+    private string SaveKey => _saveKey + KeySuffix;
+
+    private DateTime Now => World?.Time.Clock.Now ?? DateTime.Now;
+
+    private ISaveStore? Store => World?.Services.TryGet<ISaveStore>();
+
+    /// <summary>The saved moment (the minimum date-time when none is saved, so the cooldown counts as over).</summary>
+    private DateTime GetLastActionTime()
+    {
+        var store = Store;
+        _lastActionTime = store is not null && store.HasKey(SaveKey) ? store.Load(SaveKey, DateTime.MinValue) : DateTime.MinValue;
+        var now = Now;
+        if (_lastActionTime > now)
+        {
+            // The clock was set back after the action: count the cooldown from now, so the wait never exceeds the period.
+            Log.Warning($"CooldownTimer: the saved moment of {_saveKey} lies in the future; the cooldown restarts from now.");
+            _lastActionTime = now;
+            store?.Save(SaveKey, _lastActionTime);
+        }
+        return _lastActionTime;
+    }
+
+    private TimeSpan GetTimeSinceLastAction() => Now - GetLastActionTime();
+}
