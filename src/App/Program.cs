@@ -1,4 +1,5 @@
 using PuzzleDuel.Engine.Raylib;
+using PuzzleDuel.Engine.Services;
 
 namespace PuzzleDuel.App;
 
@@ -12,6 +13,8 @@ internal static class Program
         {
             using var host = new RaylibHost(new RaylibHostOptions(), log);
             host.Open(world);
+            // Disposed before the window: the world shuts down (saving what its objects save) while audio still runs.
+            using var services = GameServices.Register(world, GamePaths.ForCurrentUser());
             GameStartup.Boot(world);
             host.Run();
             return 0;

@@ -1,0 +1,114 @@
+using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Rendering;
+using PuzzleDuel.Engine.UI;
+using PuzzleDuel.Game;
+
+namespace PuzzleDuel.Content.Ui;
+
+/// <summary>The outline of a button: a wide one with an optional icon before its caption, or a square icon button.</summary>
+public enum ButtonShape
+{
+    Wide,
+    Square,
+}
+
+/// <summary>What a button shows: its colour and shape, an icon, and a caption (a term key).</summary>
+public sealed record ButtonLook(WidgetColor Color, ButtonShape Shape = ButtonShape.Wide, InterfaceIcon? Icon = null, string? CaptionTerm = null)
+{
+    /// <summary>A square button with an icon only (the head-up display).</summary>
+    public static ButtonLook Square(WidgetColor color, InterfaceIcon icon) => new(color, ButtonShape.Square, icon);
+
+    /// <summary>A wide button with a caption and an optional icon.</summary>
+    public static ButtonLook Wide(WidgetColor color, string captionTerm, InterfaceIcon? icon = null) => new(color, ButtonShape.Wide, icon, captionTerm);
+}
+
+public sealed partial class UiKit
+{
+    /// <summary>
+    /// A <see cref="LabelButton"/> on an engine button, with the nodes its states show: the lock (a shade, the lock
+    /// icon and the lock text), the coming-soon banner and the badge. All three start hidden.
+    /// </summary>
+    public LabelButton Button(Transform parent, string name, Place place, ButtonLook look)
+    {
+        var sprite = look.Shape == ButtonShape.Square ? Art.Buttons.SquareButton(look.Color) : Art.Buttons.Button(look.Color);
+        var face = Picture(parent, name, place, sprite, catchesTouches: true);
+        var go = face.GameObject;
+        var engineButton = go.AddComponent<Button>();
+        var button = go.AddComponent<LabelButton>();
+        button._button = engineButton;
+        float height = place.Size.Y;
+        if (look.Shape == ButtonShape.Square)
+        {
+            if (look.Icon is { } icon) Icon(go.Transform, "Icon", Place.Inset(height * 0.16f).Moved(0, height * 0.02f), icon);
+        }
+        else
+        {
+            float iconSize = height * 0.62f;
+            bool hasIcon = look.Icon is not null;
+            if (look.Icon is { } icon) Icon(go.Transform, "Icon", Place.Left(height * 0.22f, iconSize, iconSize, height * 0.03f), icon);
+            if (look.CaptionTerm is { } term)
+            {
+                float left = hasIcon ? height * 0.3f + iconSize : height * 0.3f;
+                Caption(go.Transform, "Caption", Place.Fill(left, height * 0.3f, height * 0.16f, height * 0.2f), term, TextStyle.Caption.Sized(height * 0.36f));
+            }
+        }
+        AddLock(button, look.Shape, place.Size);
+        AddComingSoon(button, place.Size);
+        AddBadge(button, place.Size);
+        return button;
+    }
+
+    /// <summary>A close cross: the cross icon itself is the button.</summary>
+    public LabelButton CloseButton(Transform parent, string name, Place place)
+    {
+        var face = Picture(parent, name, place, Art.Icons[InterfaceIcon.Close], catchesTouches: true);
+        face.PreserveAspect = true;
+        var engineButton = face.GameObject.AddComponent<Button>();
+        var button = face.GameObject.AddComponent<LabelButton>();
+        button._button = engineButton;
+        return button;
+    }
+
+    /// <summary>
+    /// The lock: the button's shape in grey over its face, the lock icon where the icon sits, and the lock text in
+    /// the caption's place (on a square button, in a pill along its bottom edge).
+    /// </summary>
+    private void AddLock(LabelButton button, ButtonShape shape, System.Numerics.Vector2 size)
+    {
+        var grey = shape == ButtonShape.Square ? Art.Buttons.SquareButton(WidgetColor.Grey) : Art.Buttons.Button(WidgetColor.Grey);
+        var node = Picture(button.Transform, "Lock", Place.Fill(), grey).GameObject;
+        float h = size.Y;
+        if (shape == ButtonShape.Square)
+        {
+            Icon(node.Transform, "LockIcon", Place.Centre(0, h * 0.08f, h * 0.52f, h * 0.52f), InterfaceIcon.Lock);
+            var pill = Picture(node.Transform, "TextPill", Place.Bottom(-h * 0.16f, size.X * 1.3f, MathF.Max(44f, h * 0.34f)), Art.Panels.ValuePill);
+            button._lockText = Label(pill.Transform, "Text", Place.Fill(14, 14, 4, 6), "", TextStyle.Note.Sized(30f));
+        }
+        else
+        {
+            Icon(node.Transform, "LockIcon", Place.Left(h * 0.22f, h * 0.62f, h * 0.62f, h * 0.03f), InterfaceIcon.Lock);
+            button._lockText = Label(node.Transform, "Text", Place.Fill(h * 0.3f + h * 0.62f, h * 0.3f, h * 0.16f, h * 0.2f), "", TextStyle.Caption.Sized(h * 0.32f));
+        }
+        button._lockNull = node.Transform;
+        node.SetActive(false);
+    }
+
+    /// <summary>The coming-soon banner: a ribbon across the button's top edge, the caption still readable below it.</summary>
+    private void AddComingSoon(LabelButton button, System.Numerics.Vector2 size)
+    {
+        float h = size.Y;
+        var banner = Picture(button.Transform, "ComingSoon", Place.Top(-h * 0.2f, MathF.Min(size.X * 0.86f, 380f), MathF.Max(64f, h * 0.46f)), Art.Buttons.Ribbon(WidgetColor.Coral));
+        button._comingSoonText = Label(banner.Transform, "Text", Place.Fill(56f, 56f, 6f, 20f), "", TextStyle.Note.Sized(30f) with { Shadow = true });
+        button._comingSoonNull = banner.Transform;
+        banner.GameObject.SetActive(false);
+    }
+
+    private void AddBadge(LabelButton button, System.Numerics.Vector2 size)
+    {
+        float s = MathF.Min(size.X, size.Y) * 0.38f;
+        var badge = Picture(button.Transform, "Badge", Place.TopRight(-s * 0.3f, -s * 0.3f, s, s), Art.Icons[InterfaceIcon.Badge]);
+        button._notificationImage = badge;
+        badge.GameObject.SetActive(false);
+    }
+}
