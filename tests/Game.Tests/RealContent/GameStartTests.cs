@@ -1,0 +1,128 @@
+using PuzzleDuel.Content.Settings;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine.UI;
+using PuzzleDuel.Game.Tests.Support;
+
+namespace PuzzleDuel.Game.Tests.RealContent;
+
+/// <summary>The shipped game booted headless: what a new player sees and hears, the fade, and the second launch.</summary>
+public sealed class GameStartTests : IDisposable
+{
+    private readonly RealGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_new_player_starts_in_the_puzzle_levels_start_view_with_only_what_works_showing()
+    {
+        var level = Assert.IsType<PuzzleLevel>(_game.Level);
+        Assert.True(level._startScreen!.ActiveInHierarchy);
+        Assert.False(level._playScreen!.ActiveSelf);
+        var manager = _game.Manager;
+        Assert.True(manager._settingsButton!.GameObject.ActiveInHierarchy);
+        foreach (var hidden in new Component[] { manager._restartButton!, manager._profileButton!, manager._rouletteButton!, manager._leaderBoardButton!, manager._coinsParameter! })
+            Assert.False(hidden.GameObject.ActiveSelf, hidden.GameObject.Name);
+        // No puzzle is complete yet, so the main menu stays hidden.
+        Assert.False(MenuManager.Instance!.IsShown);
+        Assert.Same(PuzzlesManager.Instance, level._puzzlesManager);
+        Assert.Equal(LevelState.Start, manager.GetLevelState());
+        Assert.Equal(0, _game.Log.ErrorCount);
+        Assert.DoesNotContain(_game.Log.Recent, e => e.Message.Contains("Localization"));
+        Assert.NotEmpty(_game.World.Renderer.DrawList.Commands);
+    }
+
+    [Fact]
+    public void The_sound_has_three_rising_one_shot_sources_and_loops_the_generated_music()
+    {
+        var sound = SoundManager.Instance!;
+        Assert.Equal(new[] { 0.45f, 0.7f, 1f }, sound._audioSources.Select(s => s.Volume));
+        var music = sound._musicSource!;
+        Assert.Same(_game.Content.Sounds.Music, music.Clip);
+        Assert.True(music.Loop);
+        Assert.Contains(_game.Mixer.Events, e => e.Kind == "play" && e.Source == music && e.Clip == _game.Content.Sounds.Music);
+        Assert.All(new[] { sound._click, sound._win, sound._lose, sound._spin, sound._superAbility }, Assert.NotNull);
+
+        _game.Mixer.Events.Clear();
+        _game.Tap(_game.Manager._settingsButton!);
+        var click = Assert.Single(_game.Mixer.OneShots);
+        Assert.Same(_game.Content.Sounds.Click, click.Clip);
+        Assert.Same(sound._audioSources[(int)Volume.Medium], click.Source);
+    }
+
+    [Fact]
+    public void The_services_carry_the_shipped_settings()
+    {
+        var settings = _game.World.Services.Get<BuildSettings>();
+        Assert.Equal(BuildSettingsFile.Defaults.StoreUrl, settings.StoreUrl);
+        Assert.Equal(settings.StoreUrl, GameConfigurations.Instance!.GetAndroidURL());
+        Assert.Equal(settings.AdsAppKey, AdsManager.instance!.appKeyID);
+        Assert.NotNull(GameConfigurations.Instance.GetCurrencySprite());
+        Assert.False(DevPanel.IsDevMode);
+    }
+
+    [Fact]
+    public void Starting_play_fades_through_black_to_the_play_view_and_blocks_touches_meanwhile()
+    {
+        var fade = GameSingleton.Instance!.GetTransitionScreen()!.GetComponent<Image>()!;
+        var ads = (SimulatedAdMediation)_game.World.Services.Get<IAdMediation>();
+        _game.Seconds(4);
+        Assert.Equal(0f, fade.Color.A);
+        Assert.False(fade.RaycastTarget);
+        Assert.False(ads.IsBannerVisible);
+
+        _game.Manager.StartInMenu();
+        _game.Seconds(0.25);
+        Assert.Equal(1f, fade.Color.A, 2);
+        Assert.True(fade.RaycastTarget);
+        Assert.True(_game.Level._startScreen!.ActiveSelf);
+
+        _game.Seconds(0.3);
+        Assert.Equal(LevelState.Play, _game.Manager.GetLevelState());
+        Assert.False(_game.Level._startScreen!.ActiveSelf);
+        Assert.True(_game.Level._playScreen!.ActiveSelf);
+        Assert.True(_game.Manager._restartButton!.GameObject.ActiveInHierarchy);
+        Assert.True(fade.RaycastTarget);
+
+        _game.Seconds(0.3);
+        Assert.Equal(0f, fade.Color.A, 2);
+        Assert.False(fade.RaycastTarget);
+        Assert.True(ads.IsBannerVisible);
+    }
+
+    [Fact]
+    public void Every_launch_counts_in_the_save_file()
+    {
+        Assert.Equal(1, PlayerData.Instance!.GetLaunchNumber());
+        _game.Close();
+        using (var second = new RealGame(_game.Folder))
+        {
+            Assert.Equal(2, PlayerData.Instance!.GetLaunchNumber());
+            Assert.IsType<PuzzleLevel>(second.Level);
+        }
+        using var file = new SqliteSaveStore(_game.Paths.SaveFile, new EngineLog());
+        Assert.Equal(2, file.Load("LaunchNumber", 0));
+    }
+
+#if DEBUG
+    [Fact]
+    public void Debug_builds_reach_the_developer_actions_from_the_keyboard()
+    {
+        _game.World.Input.PressKey(Key.F2);
+        _game.Frames(1);
+        Assert.Equal(Content.Developer.DeveloperTools.CoinsShortcutAmount, PlayerData.Instance!.GetCoinsAmount());
+
+        var before = _game.Level;
+        _game.World.Input.PressKey(Key.F1);
+        _game.Frames(1);
+        Assert.Equal(1, PlayerData.Instance.GetCurrentLevel());
+        Assert.NotSame(before, _game.Level);
+        Assert.Equal(2, _game.Manager.GetCurrentLevel());
+
+        _game.World.Input.PressKey(Key.F12);
+        _game.Frames(1);
+        Assert.Equal(0, PlayerData.Instance.GetCoinsAmount());
+        Assert.NotNull(_game.Find<FPSDisplay>().fpsText);
+    }
+#endif
+}
