@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
+using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Content.Levels;
@@ -22,6 +23,9 @@ public static class LevelTemplate
 {
     /// <summary>The level canvas's sorting order: above a secondary scene that is still open below a loaded level.</summary>
     public const int CanvasOrder = 10;
+
+    /// <summary>The tip shown when a puzzle is completed (<see cref="TipType.LevelCompleted"/>).</summary>
+    public static TipView LevelCompletedTip => new() { index = (int)TipType.LevelCompleted, сolor = UiColors.Sun, showTime = 2f, text = "LevelCompletedTip" };
 
     /// <summary>Builds the frame as a detached template whose root carries the level component <typeparamref name="T"/>.</summary>
     public static T Build<T>(UiKit ui, ScreenTemplates screens, LevelLook look, out LevelFrame frame) where T : Level, new()
@@ -47,7 +51,8 @@ public static class LevelTemplate
         var tips = ui.Layer(root.Transform, "Tips");
         ui.Node(tips.Transform, "TipHolder", Place.Centre(0f, 120f, 960f, 220f));
         level._tipsManager = tips.AddComponent<TipsManager>();
-        manager._confetti = ui.Confetti(root.Transform, "Confetti", Place.TopBand(-40f, 40f));
+        level._tipsManager._tips = new Tip?[] { null, ui.TipTemplate("LevelCompletedTip", LevelCompletedTip) };
+        manager._confetti = ui.Confetti(root.Transform, "Confetti", Place.BottomBand(AdOverlay.BannerHeight, 20f));
 
         level._player = ui.Node(root.Transform, "Player", Place.Centre(0f, 0f, 10f, 10f)).AddComponent<Player>();
         manager._cameraControll = BuildCamera(root.Transform);

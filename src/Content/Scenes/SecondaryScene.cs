@@ -27,9 +27,9 @@ public static class SecondaryScene
         ui.Background(root.Transform, "Background", ui.Content.Backgrounds.MainMenu);
         var ribbon = ui.Picture(root.Transform, "TitleRibbon", Place.Top(HeadUpDisplay.ContentTop, 760f, 170f), ui.Art.Buttons.Ribbon(WidgetColor.Orange));
         ui.Caption(ribbon.Transform, "Title", Place.Fill(130, 130, 26, 50), "Upgrade", TextStyle.Title);
-        var glow = ui.Picture(root.Transform, "Glow", Place.Centre(0f, 160f, 760f, 760f), ui.Art.Effects.Glow);
+        var glow = ui.Picture(root.Transform, "Glow", Place.Centre(0f, 160f, 700f, 700f), ui.Art.Effects.Glow);
         glow.Color = UiColors.Sun.WithAlpha(0.85f);
-        ui.Icon(root.Transform, "Trophy", Place.Centre(0f, 160f, 420f, 420f), InterfaceIcon.Trophy);
+        ui.Icon(root.Transform, "Trophy", Place.Centre(0f, 160f, 300f, 300f), InterfaceIcon.Trophy);
 
         manager._menuManager = MainMenu.Build(ui, root.Transform);
         scene.Add(root);

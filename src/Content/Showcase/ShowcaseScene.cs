@@ -77,6 +77,18 @@ public static class ShowcaseScene
         return well.Transform;
     }
 
+    /// <summary>The confetti, looping and tamed to a card's height.</summary>
+    internal static void Confetti(UiKit ui, Transform parent, Place place)
+    {
+        var confetti = ui.Confetti(parent, "Confetti", place, looping: true);
+        confetti.StartSpeed = new FloatRange(300f, 620f);
+        confetti.Gravity = new System.Numerics.Vector2(0f, -800f);
+        confetti.EmissionRate = 16f;
+        confetti.Bursts = Array.Empty<ParticleBurst>();
+        confetti.Play();
+        confetti.Simulate(2.5f);
+    }
+
     /// <summary>A small dark caption under an item of a card.</summary>
     internal static void Note(UiKit ui, Transform parent, Place place, string text) =>
         ui.Label(parent, "Note", place, text, new TextStyle(24f, UiColors.Ink, Bold: false));

@@ -98,6 +98,6 @@ internal static class ToolkitPage
         var manager = tips.AddComponent<TipsManager>();
         manager.Initialize();
         manager.Show(ui.TipTemplate("Tip", new TipView { text = "LevelCompletedTip", сolor = UiColors.Sun, showTime = Forever }));
-        ui.Confetti(body, "Confetti", Place.TopBand(0f, 20f), looping: true).Simulate(1.5f);
+        ShowcaseScene.Confetti(ui, body, Place.BottomBand(0f, 20f));
     }
 }

@@ -137,8 +137,7 @@ internal static class WidgetsPage
         glow.StartColorB = UiColors.White;
         glow.EndColor = Color.White.WithAlpha(0f);
         glow.Simulate(1.5f);
-        var confetti = ui.Confetti(body, "Confetti", Place.Fill(420f, 20f, 0f, 200f), looping: true);
-        confetti.Simulate(1.2f);
+        ShowcaseScene.Confetti(ui, body, Place.BottomBand(0f, 20f).Moved(200f, 0f) with { Size = new Vector2(-440f, 20f) });
         ShowcaseScene.Note(ui, card, Place.TopRight(10f, -56f, 560f, 40f), "sparkles in a circle, confetti from a band with gravity");
     }
 

@@ -53,7 +53,7 @@ public sealed partial class UiKit
                 Caption(go.Transform, "Caption", Place.Fill(left, height * 0.3f, height * 0.16f, height * 0.2f), term, TextStyle.Caption.Sized(height * 0.36f));
             }
         }
-        AddLock(button, look.Shape, place.Size);
+        AddLock(button, look.Shape, place.Size, look.CaptionTerm);
         AddComingSoon(button, place.Size);
         AddBadge(button, place.Size);
         return button;
@@ -71,10 +71,11 @@ public sealed partial class UiKit
     }
 
     /// <summary>
-    /// The lock: the button's shape in grey over its face, the lock icon where the icon sits, and the lock text in
-    /// the caption's place (on a square button, in a pill along its bottom edge).
+    /// The lock: the button's shape in grey over its face, the lock icon where the icon sits, and the lock text: on
+    /// a wide button under a smaller copy of its caption (so the player still sees what is locked), on a square
+    /// button in a pill along its bottom edge.
     /// </summary>
-    private void AddLock(LabelButton button, ButtonShape shape, System.Numerics.Vector2 size)
+    private void AddLock(LabelButton button, ButtonShape shape, System.Numerics.Vector2 size, string? captionTerm)
     {
         var grey = shape == ButtonShape.Square ? Art.Buttons.SquareButton(WidgetColor.Grey) : Art.Buttons.Button(WidgetColor.Grey);
         var node = Picture(button.Transform, "Lock", Place.Fill(), grey).GameObject;
@@ -88,7 +89,16 @@ public sealed partial class UiKit
         else
         {
             Icon(node.Transform, "LockIcon", Place.Left(h * 0.22f, h * 0.62f, h * 0.62f, h * 0.03f), InterfaceIcon.Lock);
-            button._lockText = Label(node.Transform, "Text", Place.Fill(h * 0.3f + h * 0.62f, h * 0.3f, h * 0.16f, h * 0.2f), "", TextStyle.Caption.Sized(h * 0.32f));
+            float left = h * 0.3f + h * 0.62f, right = h * 0.3f;
+            if (captionTerm is null)
+            {
+                button._lockText = Label(node.Transform, "Text", Place.Fill(left, right, h * 0.16f, h * 0.2f), "", TextStyle.Caption.Sized(h * 0.32f));
+            }
+            else
+            {
+                Caption(node.Transform, "Caption", Place.Fill(left, right, h * 0.12f, h * 0.5f), captionTerm, TextStyle.Caption.Sized(h * 0.3f));
+                button._lockText = Label(node.Transform, "Text", Place.Fill(left, right, h * 0.5f, h * 0.14f), "", TextStyle.Note.Sized(h * 0.26f).Coloured(UiColors.Sun));
+            }
         }
         button._lockNull = node.Transform;
         node.SetActive(false);

@@ -35,8 +35,9 @@ public sealed partial class UiKit
     }
 
     /// <summary>
-    /// A burst of confetti bits thrown up from a band and raining down under gravity, spinning as they fall;
-    /// it waits for <see cref="ParticleEffect.Play"/> unless <paramref name="looping"/> (for showcases).
+    /// A fountain of confetti bits thrown up from a band (put it along the bottom of the screen) that rain down
+    /// under gravity, spinning as they fall; it waits for <see cref="ParticleEffect.Play"/> unless
+    /// <paramref name="looping"/> (for showcases).
     /// </summary>
     public ParticleEffect Confetti(Transform parent, string name, Place place, bool looping = false)
     {
@@ -53,11 +54,11 @@ public sealed partial class UiKit
         effect.EmissionRate = 70f;
         effect.MaxParticles = 400;
         effect.StartLifetime = new FloatRange(2.4f, 3.4f);
-        effect.StartSpeed = new FloatRange(350f, 900f);
+        effect.StartSpeed = new FloatRange(900f, 1700f);
         effect.StartSize = new FloatRange(34f, 56f);
         effect.StartRotation = new FloatRange(0f, 360f);
         effect.RotationSpeed = new FloatRange(-420f, 420f);
-        effect.Gravity = new Vector2(0f, -900f);
+        effect.Gravity = new Vector2(0f, -1100f);
         effect.EndColor = Color.White.WithAlpha(0f);
         return effect;
     }

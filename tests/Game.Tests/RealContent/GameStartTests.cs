@@ -91,6 +91,21 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
+    public void The_completion_tip_and_the_confetti_play_over_the_level()
+    {
+        TipsManager.Instance!.Show(TipType.LevelCompleted);
+        _game.Manager.PlayConfetti();
+        _game.Seconds(1);
+        var tip = TipsManager.Instance.CurrentTip!;
+        Assert.Equal("Puzzle complete!\nNew character unlocked!", tip.Text!.Value);
+        Assert.True(_game.Manager._confetti!.ParticleCount > 50);
+        _game.Seconds(2.1);
+        Assert.Null(TipsManager.Instance.CurrentTip);
+        _game.Seconds(3);
+        Assert.Equal(0, _game.Manager._confetti.ParticleCount);
+    }
+
+    [Fact]
     public void Every_launch_counts_in_the_save_file()
     {
         Assert.Equal(1, PlayerData.Instance!.GetLaunchNumber());
