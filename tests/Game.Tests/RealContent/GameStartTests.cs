@@ -33,6 +33,48 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
+    public void The_head_up_items_and_the_menu_buttons_lie_on_the_screen_without_overlapping()
+    {
+        var manager = _game.Manager;
+        var headUp = new Component[] { manager._settingsButton!, manager._restartButton!, manager._coinsParameter!, manager._profileButton!, manager._rouletteButton!, manager._leaderBoardButton! };
+        var menu = MenuManager.Instance!;
+        var dock = new Component[] { menu._puzzleButton!, menu._cardsFightButton!, menu._fortressUpgradeButton!, menu._clothingStoreButton! };
+        foreach (var group in new[] { headUp, dock })
+        {
+            var boxes = group.Select(c => (c.GameObject.Name, Box: WorldBox(c))).ToList();
+            foreach (var (name, box) in boxes)
+                Assert.True(box.XMin >= 0 && box.YMin >= 0 && box.XMax <= 1080 && box.YMax <= 1920, $"{name} leaves the screen: {box}");
+            foreach (var a in boxes)
+                foreach (var b in boxes.Where(b => b.Name != a.Name))
+                    Assert.False(a.Box.Overlaps(b.Box), $"{a.Name} overlaps {b.Name}");
+        }
+        Assert.All(headUp, c => Assert.True(WorldBox(c).YMin > 1920 - HeadUpDisplayTop, c.GameObject.Name));
+    }
+
+    private const float HeadUpDisplayTop = PuzzleDuel.Content.Levels.HeadUpDisplay.ContentTop;
+
+    private static Rect WorldBox(Component c)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        c.GameObject.RectTransform!.GetWorldCorners(corners);
+        return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+    }
+
+    [Fact]
+    public void The_game_assets_resource_holds_the_floating_and_damage_text_templates()
+    {
+        var assets = GameAssets.GetInstance(_game.World)!;
+        Assert.Same(assets, GameAssets.GetInstance(_game.World));
+        Assert.IsType<FloatingText>(assets.pfFloatingText!.GetComponent<FloatingText>());
+        Assert.IsType<DamageText>(assets.pfDamageText!.GetComponent<FloatingText>());
+        var copy = EngineObject.Instantiate(assets.pfDamageText, _game.Manager.Transform).GetComponent<FloatingText>()!;
+        copy.Initialize(12f, Color.White, copy.Transform.Position);
+        Assert.Equal("12", copy.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value);
+        _game.Seconds(1.7);
+        Assert.False(copy.IsAlive());
+    }
+
+    [Fact]
     public void The_sound_has_three_rising_one_shot_sources_and_loops_the_generated_music()
     {
         var sound = SoundManager.Instance!;
