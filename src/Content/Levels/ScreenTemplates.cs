@@ -63,10 +63,13 @@ public sealed class ScreenTemplates
         return parts.Screen;
     }
 
-    /// <summary>No cross: only the retry resumes the paused game, so it is the one way out.</summary>
+    /// <summary>
+    /// No cross: only the retry resumes the paused game, so it is the one way out. No pop-in either: the screen
+    /// opens as the game pauses, which would hold the window half-grown.
+    /// </summary>
     private static NoConnectionScreen BuildNoConnection(UiKit ui)
     {
-        var parts = ui.Screen<NoConnectionScreen>("NoConnectionScreen", new ScreenLook("No connection", Height: 680f, Ribbon: WidgetColor.Coral, Cross: false));
+        var parts = ui.Screen<NoConnectionScreen>("NoConnectionScreen", new ScreenLook("No connection", Height: 680f, Ribbon: WidgetColor.Coral, Cross: false, PopIn: false));
         ui.Actions(parts, ButtonLook.Wide(WidgetColor.Green, "Retry", InterfaceIcon.Restart));
         ui.Paragraph(parts.Body, "Message", Place.Fill(10, 10, 40, 10), "NoConnectionText");
         return parts.Screen;

@@ -5,9 +5,13 @@ using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Content.Ui;
 
-/// <summary>The frame of a pop-up screen: its title (a term key), window size and colours, and whether it has a close cross.</summary>
+/// <summary>
+/// The frame of a pop-up screen: its title (a term key), window size and colours, whether it has a close cross,
+/// and whether its window pops in. A screen that opens into a paused game (the no-connection notice) must not pop
+/// in: the pop is a tween of game time, which stands still while paused.
+/// </summary>
 public sealed record ScreenLook(string TitleTerm, float Width = 880f, float Height = 900f, PanelStyle Panel = PanelStyle.Blue,
-    WidgetColor Ribbon = WidgetColor.Orange, bool Cross = true);
+    WidgetColor Ribbon = WidgetColor.Orange, bool Cross = true, bool PopIn = true);
 
 /// <summary>A screen template as built: the screen component, its window, and the window's body for its content.</summary>
 public sealed record ScreenParts<T>(T Screen, Transform Window, Transform Body) where T : LabelScreen;
@@ -20,7 +24,8 @@ public sealed partial class UiKit
     /// <summary>
     /// A pop-up screen template (a detached root filling the screen): a dim that takes every touch behind the
     /// window, the window with its title ribbon and optional close cross, a body for the content, and the cover
-    /// panel that blocks the screen while it is busy. The window pops in whenever a copy opens.
+    /// panel that blocks the screen while it is busy. The window pops in whenever a copy opens (unless the look
+    /// says otherwise).
     /// </summary>
     public ScreenParts<T> Screen<T>(string name, ScreenLook look) where T : LabelScreen, new()
     {
@@ -36,10 +41,13 @@ public sealed partial class UiKit
         var cover = Shade(root.Transform, "Cover", Place.Fill(), Color.Clear, catchesTouches: true).GameObject;
         cover.SetActive(false);
         screen._coverPanel = cover;
-        var popIn = root.AddComponent<UIElementPopUpFX>();
-        popIn.animationTime = 0.35f;
-        popIn.startScale = 0.6f;
-        popIn.elements.Add(window);
+        if (look.PopIn)
+        {
+            var popIn = root.AddComponent<UIElementPopUpFX>();
+            popIn.animationTime = 0.35f;
+            popIn.startScale = 0.6f;
+            popIn.elements.Add(window);
+        }
         return new ScreenParts<T>(screen, window, body);
     }
 

@@ -26,6 +26,9 @@ public sealed class LevelScreensTests : IDisposable
         var screen = Assert.Single(_game.Manager.GameObject.GetComponentsInChildren<NoConnectionScreen>());
         Assert.Null(screen.Cross);
         Assert.Equal(0.0001f, _game.World.Time.TimeScale);
+        // Opened into the pause, the window shows at its full size at once.
+        _game.Frames(2);
+        Assert.Equal(System.Numerics.Vector3.One, screen.Transform.Find("Window")!.LocalScale);
 
         _game.Seconds(0.5);
         _game.Tap(screen.MajorButton!);
