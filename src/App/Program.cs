@@ -16,9 +16,9 @@ internal static class Program
             host.Open(world);
             // Disposed before the window: the world shuts down (saving what its objects save) while audio still runs.
             using var services = GameServices.Register(world, GamePaths.ForCurrentUser());
-            // Pictures the first screens use are drawn (or read from the cache) on worker threads meanwhile.
+            // The interface pictures are drawn (or read from the cache) on worker threads meanwhile.
             var content = world.Services.Get<GameContent>();
-            _ = content.Cache.PrewarmAsync(content.FirstScreenTextures);
+            _ = content.Cache.PrewarmAsync(content.InterfaceTextures);
             GameStartup.Boot(world);
             host.Run();
             return 0;

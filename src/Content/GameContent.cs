@@ -33,8 +33,8 @@ public sealed class GameContent
     /// <summary>Every sound and the music.</summary>
     public GameSounds Sounds { get; }
 
-    /// <summary>The textures of the interface and the menu backgrounds: what the first screens draw.</summary>
-    public IEnumerable<Texture> FirstScreenTextures =>
+    /// <summary>The interface atlases and the menu backgrounds: what the menus and pop-up screens draw.</summary>
+    public IEnumerable<Texture> InterfaceTextures =>
         Interface.Catalogs.SelectMany(c => c.Sprites).Select(s => s.Sprite.Texture)
             .Append(Backgrounds.MainMenu.Texture).Append(Backgrounds.PuzzleLevel.Texture)
             .Distinct();

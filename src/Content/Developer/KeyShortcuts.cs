@@ -7,9 +7,6 @@ public sealed class KeyShortcuts : Behaviour
 {
     private readonly List<(Key Key, Action Action)> _bindings = new();
 
-    /// <summary>The keys bound so far, in binding order.</summary>
-    public IEnumerable<Key> Keys => _bindings.Select(b => b.Key);
-
     /// <summary>Runs <paramref name="action"/> in every frame in which <paramref name="key"/> is pressed.</summary>
     public void Bind(Key key, Action action) => _bindings.Add((key, action));
 

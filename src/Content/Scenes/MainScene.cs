@@ -22,7 +22,7 @@ public static class MainScene
     public const int AdLoaderOrder = 2000;
 
     /// <summary>The loudness of the one-shot sources, by <see cref="Volume"/>.</summary>
-    public static readonly float[] OneShotVolumes = { 0.45f, 0.7f, 1.0f };
+    public static readonly IReadOnlyList<float> OneShotVolumes = new[] { 0.45f, 0.7f, 1.0f };
 
     /// <summary>The music's loudness: under the sounds.</summary>
     public const float MusicVolume = 0.5f;

@@ -35,7 +35,4 @@ public readonly record struct TextStyle(float Size, Color Color, bool Bold = tru
 
     /// <summary>The same style in another colour.</summary>
     public TextStyle Coloured(Color color) => this with { Color = color };
-
-    /// <summary>The same style with another alignment.</summary>
-    public TextStyle Aligned(TextAnchor alignment) => this with { Alignment = alignment };
 }

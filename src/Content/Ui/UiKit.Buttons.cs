@@ -26,8 +26,8 @@ public sealed record ButtonLook(WidgetColor Color, ButtonShape Shape = ButtonSha
 public sealed partial class UiKit
 {
     /// <summary>
-    /// A <see cref="LabelButton"/> on an engine button, with the nodes its states show: the lock (a shade, the lock
-    /// icon and the lock text), the coming-soon banner and the badge. All three start hidden.
+    /// A <see cref="LabelButton"/> on an engine button, with the nodes its states show: the lock, the coming-soon
+    /// banner and the badge. All three start hidden.
     /// </summary>
     public LabelButton Button(Transform parent, string name, Place place, ButtonLook look)
     {
@@ -44,14 +44,9 @@ public sealed partial class UiKit
         }
         else
         {
-            float iconSize = height * 0.62f;
-            bool hasIcon = look.Icon is not null;
-            if (look.Icon is { } icon) Icon(go.Transform, "Icon", Place.Left(height * 0.22f, iconSize, iconSize, height * 0.03f), icon);
+            if (look.Icon is { } icon) Icon(go.Transform, "Icon", WideIconPlace(height), icon);
             if (look.CaptionTerm is { } term)
-            {
-                float left = hasIcon ? height * 0.3f + iconSize : height * 0.3f;
-                Caption(go.Transform, "Caption", Place.Fill(left, height * 0.3f, height * 0.16f, height * 0.2f), term, TextStyle.Caption.Sized(height * 0.36f));
-            }
+                Caption(go.Transform, "Caption", WideCaptionPlace(height, look.Icon is not null), term, TextStyle.Caption.Sized(height * 0.36f));
         }
         AddLock(button, look.Shape, place.Size, look.CaptionTerm);
         AddComingSoon(button, place.Size);
@@ -88,16 +83,16 @@ public sealed partial class UiKit
         }
         else
         {
-            Icon(node.Transform, "LockIcon", Place.Left(h * 0.22f, h * 0.62f, h * 0.62f, h * 0.03f), InterfaceIcon.Lock);
-            float left = h * 0.3f + h * 0.62f, right = h * 0.3f;
+            Icon(node.Transform, "LockIcon", WideIconPlace(h), InterfaceIcon.Lock);
             if (captionTerm is null)
             {
-                button._lockText = Label(node.Transform, "Text", Place.Fill(left, right, h * 0.16f, h * 0.2f), "", TextStyle.Caption.Sized(h * 0.32f));
+                button._lockText = Label(node.Transform, "Text", WideCaptionPlace(h, hasIcon: true), "", TextStyle.Caption.Sized(h * 0.32f));
             }
             else
             {
-                Caption(node.Transform, "Caption", Place.Fill(left, right, h * 0.12f, h * 0.5f), captionTerm, TextStyle.Caption.Sized(h * 0.3f));
-                button._lockText = Label(node.Transform, "Text", Place.Fill(left, right, h * 0.5f, h * 0.14f), "", TextStyle.Note.Sized(h * 0.26f).Coloured(UiColors.Sun));
+                // Two lines in the caption's place: the caption above, the lock text below.
+                Caption(node.Transform, "Caption", WideCaptionPlace(h, hasIcon: true, top: 0.12f, bottom: 0.5f), captionTerm, TextStyle.Caption.Sized(h * 0.3f));
+                button._lockText = Label(node.Transform, "Text", WideCaptionPlace(h, hasIcon: true, top: 0.5f, bottom: 0.14f), "", TextStyle.Note.Sized(h * 0.26f).Coloured(UiColors.Sun));
             }
         }
         button._lockNull = node.Transform;
@@ -109,10 +104,20 @@ public sealed partial class UiKit
     {
         float h = size.Y;
         var banner = Picture(button.Transform, "ComingSoon", Place.Top(-h * 0.2f, MathF.Min(size.X * 0.86f, 380f), MathF.Max(64f, h * 0.46f)), Art.Buttons.Ribbon(WidgetColor.Coral));
-        button._comingSoonText = Label(banner.Transform, "Text", Place.Fill(56f, 56f, 6f, 20f), "", TextStyle.Note.Sized(30f) with { Shadow = true });
+        button._comingSoonText = Label(banner.Transform, "Text", Place.Fill(56f, 56f, 6f, 20f), "", TextStyle.Note.Sized(30f));
         button._comingSoonNull = banner.Transform;
         banner.GameObject.SetActive(false);
     }
+
+    /// <summary>Where a wide button's icon sits: on the left, a little above the middle (the face's shadow is below).</summary>
+    private static Place WideIconPlace(float height) => Place.Left(height * 0.22f, height * 0.62f, height * 0.62f, height * 0.03f);
+
+    /// <summary>
+    /// The area of a wide button's caption: the face less its rim (top and bottom insets in heights), right of the
+    /// icon when there is one.
+    /// </summary>
+    private static Place WideCaptionPlace(float height, bool hasIcon, float top = 0.16f, float bottom = 0.2f) =>
+        Place.Fill(hasIcon ? height * 0.92f : height * 0.3f, height * 0.3f, height * top, height * bottom);
 
     private void AddBadge(LabelButton button, System.Numerics.Vector2 size)
     {

@@ -19,29 +19,30 @@ public sealed partial class UiKit
         return label;
     }
 
-    /// <summary>A value label that is also a button (<see cref="LabelParameterButton"/>): the pill takes the taps.</summary>
+    /// <summary>A value label that is also a button (<see cref="LabelParameterButton"/>): the pill takes the taps and darkens while pressed.</summary>
     public LabelParameterButton ValueButton(Transform parent, string name, Place place, InterfaceIcon icon)
     {
         var root = Node(parent, name, place);
-        var face = Shade(root.Transform, "Touch", Place.Fill(), Color.Clear, catchesTouches: true);
+        var label = root.AddComponent<LabelParameterButton>();
+        var pill = Fill(label, root.Transform, place, icon);
+        pill.RaycastTarget = true;
         var engineButton = root.AddComponent<Button>();
-        engineButton.TargetGraphic = face;
+        engineButton.TargetGraphic = pill;
         var button = root.AddComponent<LabelButton>();
         button._button = engineButton;
-        var label = root.AddComponent<LabelParameterButton>();
         label._button = button;
-        Fill(label, root.Transform, place, icon);
         return label;
     }
 
-    private void Fill(LabelParameter label, Transform root, Place place, InterfaceIcon icon)
+    private Image Fill(LabelParameter label, Transform root, Place place, InterfaceIcon icon)
     {
         float h = place.Size.Y;
         float iconSize = h * 1.25f;
-        Picture(root, "Pill", Place.Fill(iconSize * 0.45f, 0, h * 0.08f, h * 0.08f), Art.Panels.ValuePill);
+        var pill = Picture(root, "Pill", Place.Fill(iconSize * 0.45f, 0, h * 0.08f, h * 0.08f), Art.Panels.ValuePill);
         var image = Icon(root, "Icon", Place.Left(0, iconSize, iconSize), icon);
         if (icon == InterfaceIcon.Coin) image.GameObject.AddComponent<CurrencyIcon>();
         label._image = image;
         label._text = Label(root, "Value", Place.Fill(iconSize + 8f, h * 0.3f, 4, 4), "0", TextStyle.Value.Sized(h * 0.56f));
+        return pill;
     }
 }
