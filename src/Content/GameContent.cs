@@ -1,5 +1,6 @@
 using PuzzleDuel.Content.Art;
 using PuzzleDuel.Content.Art.Backgrounds;
+using PuzzleDuel.Content.Art.Characters;
 using PuzzleDuel.Content.Art.Interface;
 using PuzzleDuel.Content.Sound;
 using PuzzleDuel.Engine.Rendering;
@@ -18,6 +19,7 @@ public sealed class GameContent
         Cache = cache;
         Interface = new InterfaceArt(cache);
         Backgrounds = new BackgroundArt(cache);
+        Characters = new CharacterArt(cache);
         Sounds = new GameSounds();
     }
 
@@ -29,6 +31,9 @@ public sealed class GameContent
 
     /// <summary>The full-screen backgrounds.</summary>
     public BackgroundArt Backgrounds { get; }
+
+    /// <summary>The twelve characters' portraits and full figures.</summary>
+    public CharacterArt Characters { get; }
 
     /// <summary>Every sound and the music.</summary>
     public GameSounds Sounds { get; }

@@ -14,7 +14,7 @@ public static class CardsFightLevelTemplate
     public const int WinReward = 100;
 
     /// <summary>The start view shows settings (the main menu shows the coins); see <see cref="PuzzleLevelTemplate.StartView"/>.</summary>
-    public static GameScreenView StartView => new() { settingsButton = true };
+    public static GameScreenView StartView => PuzzleLevelTemplate.StartView;
 
     /// <summary>Play shows settings, restart (which the battle hides once it starts) and the coins a win adds to.</summary>
     public static GameScreenView PlayView => new() { settingsButton = true, restartButton = true, currencyParamether = true };
@@ -26,6 +26,7 @@ public static class CardsFightLevelTemplate
         var look = new LevelLook("CardsFightLevel", menuBackground, menuBackground, StartView, PlayView);
         var level = LevelTemplate.Build<CardsFightLevel>(ui, screens, look, out var frame);
         level.LevelCompleteReward = WinReward;
+        level._winScreen = screens.SlideWin;
         level._puzzlesManager = PuzzleLevelTemplate.Registry(frame, puzzles);
         return level;
     }

@@ -12,10 +12,10 @@ namespace PuzzleDuel.Content.Levels;
 public static class PuzzleLevelTemplate
 {
     /// <summary>
-    /// The start view shows settings only: the main menu's counter shows the coins, and the profile, spin-wheel
-    /// and leaderboard screens are not built yet, so their buttons stay hidden.
+    /// The start view shows settings and the profile, spin-wheel and leaderboard buttons; the main menu's counter
+    /// shows the coins.
     /// </summary>
-    public static GameScreenView StartView => new() { settingsButton = true };
+    public static GameScreenView StartView => new() { settingsButton = true, profileButton = true, rouletteButton = true, leaderBoardButton = true };
 
     /// <summary>Play shows settings and restart (back to the menu); a puzzle earns no coins, so none show.</summary>
     public static GameScreenView PlayView => new() { settingsButton = true, restartButton = true };

@@ -1,4 +1,5 @@
 using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Content.Menus;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Game;
@@ -7,7 +8,7 @@ namespace PuzzleDuel.Content.Levels;
 
 /// <summary>
 /// The pop-up screen templates that a level's game manager opens (settings, no connection, rate us, the results,
-/// and the frames of the spin wheel, profile and leaderboard screens). They are built once and shared by both
+/// and the spin wheel, profile, leaderboard and multiplied win screens of Menus). They are built once and shared by both
 /// level templates: a screen is always opened as a copy.
 /// </summary>
 public sealed class ScreenTemplates
@@ -20,9 +21,12 @@ public sealed class ScreenTemplates
         RateUs = BuildRateUs(ui);
         Win = BuildWin(ui);
         Lose = BuildLose(ui);
-        Roulette = ui.Screen<RouletteScreen>("RouletteScreen", new ScreenLook("Lucky wheel", Panel: PanelStyle.Purple, Ribbon: WidgetColor.Green)).Screen;
-        Profile = ui.Screen<ProfileScreen>("ProfileScreen", new ScreenLook("Profile", Ribbon: WidgetColor.Blue)).Screen;
-        LeaderBoard = ui.Screen<LeaderBoardScreen>("LeaderBoardScreen", new ScreenLook("Leaderboard", Height: 1300f, Panel: PanelStyle.Purple, Ribbon: WidgetColor.Blue)).Screen;
+        Avatars = AvatarsContent.Build(ui.Content.Characters);
+        Roulette = RouletteTemplate.Build(ui);
+        Profile = ProfileTemplate.Build(ui, Avatars);
+        LeaderBoard = LeaderBoardTemplate.Build(ui, Avatars);
+        MultiplyWin = MultipliedWinTemplates.Fixed(ui);
+        SlideWin = MultipliedWinTemplates.Slide(ui);
     }
 
     public SettingsScreen Settings { get; }
@@ -33,6 +37,11 @@ public sealed class ScreenTemplates
     public RouletteScreen Roulette { get; }
     public ProfileScreen Profile { get; }
     public LeaderBoardScreen LeaderBoard { get; }
+    public MultiplyRewardWinScreen MultiplyWin { get; }
+    public SlideMultiplierWinScreen SlideWin { get; }
+
+    /// <summary>The avatars the profile and the leaderboard draw from.</summary>
+    public AvatarsView Avatars { get; }
 
     /// <summary>The three toggles (sound, music, vibration) with their captions, and the rate button.</summary>
     private static SettingsScreen BuildSettings(UiKit ui)

@@ -92,6 +92,28 @@ public sealed class LeaderBoardScreenTests : IDisposable
         Assert.False(screen._questionTip.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    [InlineData(249)]
+    public void The_list_rests_with_the_players_row_in_view(int index)
+    {
+        PlacePlayerAt(index);
+        var screen = _menu.OpenLeaderBoard();
+        Game.Frames(2);
+        var scroll = screen._playersList!.Parent!.GameObject.GetComponent<ScrollRect>()!;
+        Assert.True(InView(screen.PlayerRow!.RectTransform!, scroll), $"place {index + 1} is out of view");
+    }
+
+    /// <summary>Whether a row lies wholly inside the scroll view's rectangle.</summary>
+    private static bool InView(RectTransform row, ScrollRect scroll)
+    {
+        Span<Vector3> rowCorners = stackalloc Vector3[4], viewCorners = stackalloc Vector3[4];
+        row.GetWorldCorners(rowCorners);
+        scroll.RectTransform!.GetWorldCorners(viewCorners);
+        return rowCorners[0].Y >= viewCorners[0].Y - 0.5f && rowCorners[1].Y <= viewCorners[1].Y + 0.5f;
+    }
+
     [Fact]
     public void Opened_from_the_head_up_button_it_does_not_animate_and_its_major_button_closes_it()
     {
@@ -114,28 +136,29 @@ public sealed class LeaderBoardScreenTests : IDisposable
         Data.ChangeTrophiesAmount(-Data.GetTrophiesAmount() + 149);
         _menu.Manager.GetMultiplyReward();
         var screen = _menu.OpenScreen<LeaderBoardScreen>()!;
-        var row = screen.PlayerRow!.Transform;
+        var row = screen.PlayerRow!.RectTransform!;
         var list = screen._playersList!;
         var scroll = list.Parent!.GameObject.GetComponent<ScrollRect>()!;
         int slot = row.GetSiblingIndex();
 
         Game.Frames(1);
         var where = row.Position;
+        float start = list.AnchoredPosition.Y;
         Assert.Same(list.Parent, row.Parent);
         Assert.Equal(new Vector3(1.3f), row.LocalScale);
         Assert.False(scroll.Enabled);
         Assert.Equal("EmptyRow", list.GetChild(slot).GameObject.Name);
-        Assert.Equal(list.Rect.Height / 2f, list.AnchoredPosition.Y, 1);
+        Assert.True(InView(row, scroll), "the lifted row is in view");
 
         Game.Seconds(1);
-        Assert.InRange(list.AnchoredPosition.Y, 1f, list.Rect.Height / 2f - 1f);
+        Assert.InRange(list.AnchoredPosition.Y, start - list.Rect.Height / 2f + 1f, start - 1f);
         Assert.Equal(where, row.Position);
         Game.Seconds(1.05);
         Assert.Same(list, row.Parent);
         Assert.Equal(slot, row.GetSiblingIndex());
         Assert.Equal(Vector3.One, row.LocalScale);
         Assert.True(scroll.Enabled);
-        Assert.Equal(0f, list.AnchoredPosition.Y, 1);
+        Assert.Equal(start - list.Rect.Height / 2f, list.AnchoredPosition.Y, 1);
         Game.Frames(1);
         Assert.DoesNotContain(list.Children, c => c.GameObject.Name == "EmptyRow");
         Assert.True(Vector3.Distance(where, row.Position) < 1f);

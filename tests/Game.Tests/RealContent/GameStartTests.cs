@@ -21,8 +21,12 @@ public sealed class GameStartTests : IDisposable
         Assert.False(level._playScreen!.ActiveSelf);
         var manager = _game.Manager;
         Assert.True(manager._settingsButton!.GameObject.ActiveInHierarchy);
-        foreach (var hidden in new Component[] { manager._restartButton!, manager._profileButton!, manager._rouletteButton!, manager._leaderBoardButton!, manager._coinsParameter! })
+        foreach (var hidden in new Component[] { manager._restartButton!, manager._profileButton!, manager._coinsParameter! })
             Assert.False(hidden.GameObject.ActiveSelf, hidden.GameObject.Name);
+        // The spin wheel is there from the start; the leaderboard shows, locked until level 4.
+        Assert.True(manager._rouletteButton!.GameObject.ActiveInHierarchy);
+        Assert.True(manager._leaderBoardButton!.GameObject.ActiveInHierarchy);
+        Assert.False(manager._leaderBoardButton.IsInteractable);
         // No puzzle is complete yet, so the main menu stays hidden.
         Assert.False(MenuManager.Instance!.IsShown);
         Assert.Same(PuzzlesManager.Instance, level._puzzlesManager);

@@ -41,13 +41,13 @@ public sealed class LevelScreensTests : IDisposable
     }
 
     [Fact]
-    public void A_win_shows_the_coins_on_the_win_screen_whose_main_button_starts_the_next_battle()
+    public void A_win_shows_the_earnings_on_the_win_screen_whose_main_button_starts_the_next_battle()
     {
         OpenBattle();
         _game.Manager.Win(_game.Level.LevelCompleteReward);
         _game.Seconds(3.5);
-        var win = Assert.IsType<DefaultWinScreen>(_game.Manager.CurrentWinScreen);
-        Assert.Equal(CardsFightLevelTemplate.WinReward.ToString(), win.CoinsParameter!._text!.Value);
+        var win = Assert.IsType<SlideMultiplierWinScreen>(_game.Manager.CurrentWinScreen);
+        Assert.Equal("+" + CardsFightLevelTemplate.WinReward, win.RewardValue!.Value);
 
         _game.Tap(win.MajorButton!);
         Assert.IsType<CardsFightLevel>(_game.Level);

@@ -33,7 +33,7 @@ public sealed class LeaderBoardScreen : LabelScreenRibbon
     public void Initialize(Action? majorAction, Action? minorAction, bool animate)
     {
         Initialize(majorAction, minorAction);
-        if (animate) StartCoroutine(StartAnimationIE());
+        StartCoroutine(animate ? StartAnimationIE() : ShowPlayerRowIE());
     }
 
     public override void Initialize(Action? mjorAction, Action? minorAction)
@@ -120,6 +120,13 @@ public sealed class LeaderBoardScreen : LabelScreenRibbon
 
     private void HideTip() => _questionTip?.SetActive(false);
 
+    /// <summary>Once the rows are laid out, the list rests where the player's row is in view.</summary>
+    private IEnumerator ShowPlayerRowIE()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        if (_playersList is not null) _playersList.AnchoredPosition = RestPosition();
+    }
+
     /// <summary>The player's row, enlarged, stays on screen while the list slides under it; then it settles back into its slot.</summary>
     private IEnumerator StartAnimationIE()
     {
@@ -127,18 +134,49 @@ public sealed class LeaderBoardScreen : LabelScreenRibbon
         if (_playersList is null || _playerRow is null || _playersList.Parent is not { } holder) yield break;
         var scroll = holder.GameObject.GetComponent<ScrollRect>();
         if (scroll is not null) scroll.Enabled = false;
+        var rest = RestPosition();
+        _playersList.AnchoredPosition = rest;
         var row = _playerRow.Transform;
         int slot = row.GetSiblingIndex();
         var placeholder = _leaderBoardRowEmptyPrefab is null ? null : EngineObject.Instantiate(_leaderBoardRowEmptyPrefab, _playersList);
         placeholder?.Transform.SetSiblingIndex(slot);
         row.SetParent(holder, true);
         row.LocalScale = new Vector3(1.3f);
-        _playersList.AnchoredPosition = new Vector2(0f, _playersList.Rect.Height / 2f);
-        _playersList.AnchorMoveTo(Vector2.Zero, 1.75f).OnComplete(() => row.ScaleTo(1f, 0.25f).SetEase(Ease.OutSine));
+        _playersList.AnchoredPosition = rest + new Vector2(0f, _playersList.Rect.Height / 2f);
+        _playersList.AnchorMoveTo(rest, 1.75f).OnComplete(() => row.ScaleTo(1f, 0.25f).SetEase(Ease.OutSine));
         yield return new WaitForSeconds(2.0f);
         if (placeholder is not null) EngineObject.Destroy(placeholder.GameObject);
         row.SetParent(_playersList, true);
         row.SetSiblingIndex(slot);
         if (scroll is not null) scroll.Enabled = true;
+    }
+
+    /// <summary>
+    /// Where the list rests: with the player's row in the middle of the view as far as the list reaches. The rows
+    /// around the player are taller than the view, and the player's row may be any of them (the last one for a
+    /// new player at the bottom of a league), so a list resting at its top could hide the player.
+    /// </summary>
+    private Vector2 RestPosition()
+    {
+        var list = _playersList!;
+        if (_playerRow?.RectTransform is not { } row || list.Parent is not RectTransform view) return list.AnchoredPosition;
+        var viewRect = view.Rect;
+        var (listBottom, listTop) = VerticalSpan(list, view);
+        var (rowBottom, rowTop) = VerticalSpan(row, view);
+        float shift = viewRect.Center.Y - (rowBottom + rowTop) / 2f;
+        // The list keeps covering the view: its top never below the view's top, its bottom never above the view's bottom.
+        float lowest = viewRect.YMax - listTop;
+        float highest = listTop - listBottom > viewRect.Height ? viewRect.YMin - listBottom : lowest;
+        shift = MathUtil.Clamp(shift, lowest, highest);
+        return list.AnchoredPosition + new Vector2(0f, shift);
+    }
+
+    /// <summary>The bottom and top of a rectangle in the local space of another.</summary>
+    private static (float Bottom, float Top) VerticalSpan(RectTransform rect, Transform space)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        float bottom = space.InverseTransformPoint(corners[0]).Y, top = space.InverseTransformPoint(corners[1]).Y;
+        return (MathF.Min(bottom, top), MathF.Max(bottom, top));
     }
 }
