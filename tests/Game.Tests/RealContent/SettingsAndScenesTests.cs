@@ -85,5 +85,11 @@ public sealed class SettingsAndScenesTests : IDisposable
         var hit = _game.World.Pointer.RaycastAt(new System.Numerics.Vector2(540, 960));
         Assert.Same(level.GameObject, hit!.GetComponentInParent<PuzzleLevel>()?.GameObject);
         Assert.Equal(0, _game.Log.ErrorCount);
+
+        // The level opened from the upgrade scene can go back there, although that scene is still the active one.
+        MenuManager.Instance!.SetActive(true);
+        _game.Tap(MenuManager.Instance._fortressUpgradeButton!);
+        Assert.Null(GameSingleton.Instance.CurrentLevel);
+        Assert.Same(_game.Find<SecondarySceneManager>()._menuManager, MenuManager.Instance);
     }
 }
