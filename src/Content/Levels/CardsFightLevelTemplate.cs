@@ -13,7 +13,7 @@ public static class CardsFightLevelTemplate
     /// <summary>The coins the battle pays for a win.</summary>
     public const int WinReward = 100;
 
-    /// <summary>The start view shows settings (the main menu shows the coins); see <see cref="PuzzleLevelTemplate.StartView"/>.</summary>
+    /// <summary>The start view shows the same head-up items as the puzzle level's (<see cref="PuzzleLevelTemplate.StartView"/>).</summary>
     public static GameScreenView StartView => PuzzleLevelTemplate.StartView;
 
     /// <summary>Play shows settings, restart (which the battle hides once it starts) and the coins a win adds to.</summary>
