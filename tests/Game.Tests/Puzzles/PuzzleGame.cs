@@ -1,0 +1,161 @@
+using System.Numerics;
+using PuzzleDuel.Content.Art;
+using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Content.Puzzles;
+using PuzzleDuel.Content.Sound;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Audio;
+using PuzzleDuel.Engine.UI;
+using PuzzleDuel.Game.Tests.Support;
+
+namespace PuzzleDuel.Game.Tests.Puzzles;
+
+/// <summary>
+/// The game world of the shell tests with the puzzle content installed in its puzzle level: a registry of small
+/// fixture puzzles (types 1, 2, 3...), the puzzle menu laid out on the start view, and a level-completed tip.
+/// Its helpers press, move and release the mouse finger through the real frame loop.
+/// </summary>
+public sealed class PuzzleGame : IDisposable
+{
+    private static readonly InterfaceArt Art = new(ArtCache.Uncached);
+    private static readonly GameSounds Sounds = new();
+
+    public PuzzleGame(int puzzles = 3, Action<PuzzleGame>? beforeBoot = null, PuzzleCollection? collection = null)
+    {
+        Jingles = Enumerable.Range(1, puzzles).Select(i => new AudioClip("jingle" + i, new float[10])).ToArray();
+        Collection = collection ?? new PuzzleCollection(
+            () => Jingles.Select((j, i) => FixturePuzzles.Blueprint((PuzzleTypeName)(i + 1), j)).ToList(), Art, Sounds);
+        Game = new GameWorld(boot: false);
+        Game.ExtendTemplates = Install;
+        beforeBoot?.Invoke(this);
+        Game.Boot();
+        Game.Frames(1);
+    }
+
+    public GameWorld Game { get; }
+    public World World => Game.World;
+    public PuzzleCollection Collection { get; }
+    public AudioClip[] Jingles { get; }
+
+    /// <summary>The level-completed tip template of every puzzle level copy.</summary>
+    public Tip TipTemplate { get; private set; } = null!;
+
+    /// <summary>The menu of the level loaded now.</summary>
+    public PuzzleCharacterMenu Menu => ((PuzzleLevel)Game.CurrentLevel)._puzzleCharacterMenu!;
+
+    /// <summary>The puzzle started in the level loaded now, or null.</summary>
+    public Puzzle? Current => PuzzlesManager.Instance!.GetPuzzleHolder()!.GameObject.GetComponentInChildren<Puzzle>() is { } p && p.IsAlive() ? p : null;
+
+    public Puzzle Puzzle => Current ?? throw new InvalidOperationException("No puzzle is open.");
+
+    /// <summary>The confetti of the level's game manager; its particle count is the number of times it played.</summary>
+    public ParticleEffect Confetti => Game.Manager._confetti!;
+
+    private void Install(LevelTemplates templates)
+    {
+        var level = templates.Puzzle;
+        var startView = level._startScreen!.RectTransform!;
+        startView.Stretch();
+        var menu = level._startScreen.AddComponent<PuzzleCharacterMenu>();
+        level._puzzleCharacterMenu = menu;
+        Collection.Install(level._puzzlesManager!, menu, startView);
+        level._puzzlesManager!._puzzleHolder!.GameObject.RectTransform!.Stretch();
+
+        var tip = TestUi.Rect(null, "Tip").AddComponent<Tip>();
+        tip.Text = TestUi.Label(tip.Transform, "Text");
+        tip.TipView = new TipView { text = "LevelCompletedTip", showTime = 1f };
+        TipTemplate = tip;
+        level._tipsManager!._tips = new Tip?[] { null, tip };
+
+        // Each play of the confetti emits one long-lived particle, so the particle count tells how often it played.
+        var confetti = templates.PuzzleRefs.Manager._confetti!;
+        confetti.Bursts = new[] { new ParticleBurst(0f, 1) };
+        confetti.StartLifetime = 1000f;
+        confetti.MaxParticles = 10;
+    }
+
+    public void Frames(int count) => Game.Frames(count);
+
+    /// <summary>Reloads the puzzle level (its start view and menu), as the head-up restart does.</summary>
+    public void Reload()
+    {
+        Game.Singleton.RestartLevel();
+        Game.Frames(1);
+    }
+
+    /// <summary>Clicks a menu slot with the mouse and waits for the level's start sequence to end.</summary>
+    public Puzzle Open(int slot)
+    {
+        TestUi.Tap(Game, Menu.MenuSlots[slot]!);
+        Game.Seconds(1.2);
+        return Puzzle;
+    }
+
+    // ---- the tray ----
+
+    public IReadOnlyList<PuzzleInventorySlot> Cells =>
+        Puzzle._puzzleInventory!._piecesHolder!.Children.Select(c => c.GameObject.GetComponent<PuzzleInventorySlot>()!)
+            .Where(c => c.IsAlive()).ToList();
+
+    public PuzzleInventorySlot Cell(string pieceId) => Cells.Single(c => c.Piece!.GetId() == pieceId);
+
+    public PuzzlePiece Piece(string pieceId) =>
+        Puzzle._stagesHolder!.GameObject.GetComponentsInChildren<PuzzlePiece>(includeInactive: true).Single(p => p.IsAlive() && p.GetId() == pieceId);
+
+    // ---- the mouse finger ----
+
+    public static Vector2 ScreenOf(Transform t) => new(t.Position.X, t.Position.Y);
+
+    public void Press(Vector2 at)
+    {
+        World.Input.SetFingerDown(0, at);
+        Frames(1);
+    }
+
+    public void MoveTo(Vector2 at)
+    {
+        World.Input.SetFingerDown(0, at);
+        Frames(1);
+    }
+
+    public void Release()
+    {
+        World.Input.SetFingerUp(0);
+        Frames(1);
+    }
+
+    /// <summary>Presses on a cell, lifts its piece with 200 px of upward drag, and leaves the finger down.</summary>
+    public Vector2 Lift(PuzzleInventorySlot cell)
+    {
+        var at = ScreenOf(cell.Transform);
+        Press(at);
+        for (int i = 1; i <= 4; i++) MoveTo(at + new Vector2(0f, 50f * i));
+        return at + new Vector2(0f, 200f);
+    }
+
+    /// <summary>
+    /// Drags a cell's piece with the mouse so that its picture's centre ends at a screen point (the finger follows
+    /// below the floating piece), and releases there.
+    /// </summary>
+    public void DragPieceTo(PuzzleInventorySlot cell, Vector2 pictureTarget)
+    {
+        var image = cell.Piece!.GetPuzzleRect()!;
+        var finger = Lift(cell);
+        var offset = ScreenOf(image) - finger;
+        var target = pictureTarget - offset;
+        for (int i = 1; i <= 6; i++) MoveTo(Vector2.Lerp(finger, target, i / 6f));
+        Release();
+    }
+
+    /// <summary>Drags a cell's piece onto its own silhouette and lets go.</summary>
+    public void Fit(PuzzleInventorySlot cell) => DragPieceTo(cell, ScreenOf(cell.Piece!.GetSlotRect()!));
+
+    /// <summary>Fits every piece of the tray, one by one, until the stage changes or the tray is empty.</summary>
+    public void FitStage()
+    {
+        int stage = Puzzle.CurrentStageIndex;
+        while (Puzzle.CurrentStageIndex == stage && Cells.Count > 0) Fit(Cells[0]);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
