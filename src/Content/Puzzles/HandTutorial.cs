@@ -28,6 +28,7 @@ internal static class HandTutorial
         var handRect = PuzzleUi.Centred(frame, "Hand", new Vector2(HandSize, HandSize), start.AnchoredPosition);
         handRect.Pivot = Fingertip;
         PuzzleUi.Picture(handRect, hand);
+        handRect.GameObject.SetActive(false);
         var tutorial = frame.GameObject.AddComponent<Tutorial>();
         tutorial._hand = handRect;
         tutorial._startPoint = start;
