@@ -11,13 +11,13 @@ namespace PuzzleDuel.Content.Puzzles;
 public sealed class PuzzleParts
 {
     /// <summary>The silhouettes' tint: the outline's deep purple-brown, a little see-through so that they read as shadows.</summary>
-    public static readonly Color SilhouetteTint = new(0.2f, 0.14f, 0.29f, 0.86f);
+    public static readonly Color SilhouetteTint = new(0.2f, 0.14f, 0.29f, 0.92f);
 
     /// <summary>Builds the shared parts (no pixels are drawn).</summary>
     public PuzzleParts(InterfaceArt art, GameSounds sounds)
     {
         BoardFrame = art.Panels.Panel(PanelStyle.Paper);
-        TrayPanel = art.Panels.Panel(PanelStyle.Glass);
+        TrayPanel = art.Panels.Panel(PanelStyle.Well);
         Hand = art.Icons[InterfaceIcon.HandPointer];
         Cell = PuzzleTray.BuildCell(art.Panels.TrayCell, FitBurst.Build(art.Effects), sounds.PieceFit);
 

@@ -151,6 +151,17 @@ public sealed class StageFlowTests : IDisposable
         Assert.Empty(_game.Cells);
     }
 
+    [Fact]
+    public void A_damaged_negative_stage_count_plays_from_the_first_stage()
+    {
+        Save(-3);
+        _game.Reload();
+        var puzzle = _game.Open(0);
+        Assert.Equal(0, puzzle.CurrentStageIndex);
+        Assert.Equal(StageZero, TrayIds);
+        Assert.Contains(_game.Game.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("damaged"));
+    }
+
     [Theory]
     [InlineData(5, false)]
     [InlineData(6, true)]
