@@ -91,64 +91,28 @@ public sealed class PuzzleGame : IDisposable
         return Puzzle;
     }
 
-    // ---- the tray ----
+    // ---- the tray and the mouse ----
 
-    public IReadOnlyList<PuzzleInventorySlot> Cells =>
-        Puzzle._puzzleInventory!._piecesHolder!.Children.Select(c => c.GameObject.GetComponent<PuzzleInventorySlot>()!)
-            .Where(c => c.IsAlive()).ToList();
+    public IReadOnlyList<PuzzleInventorySlot> Cells => PuzzleMouse.Cells(Puzzle);
 
     public PuzzleInventorySlot Cell(string pieceId) => Cells.Single(c => c.Piece!.GetId() == pieceId);
 
     public PuzzlePiece Piece(string pieceId) =>
         Puzzle._stagesHolder!.GameObject.GetComponentsInChildren<PuzzlePiece>(includeInactive: true).Single(p => p.IsAlive() && p.GetId() == pieceId);
 
-    // ---- the mouse finger ----
+    public static Vector2 ScreenOf(Transform t) => PuzzleMouse.ScreenOf(t);
 
-    public static Vector2 ScreenOf(Transform t) => new(t.Position.X, t.Position.Y);
+    public void Press(Vector2 at) => PuzzleMouse.MoveTo(World, at);
 
-    public void Press(Vector2 at)
-    {
-        World.Input.SetFingerDown(0, at);
-        Frames(1);
-    }
+    public void MoveTo(Vector2 at) => PuzzleMouse.MoveTo(World, at);
 
-    public void MoveTo(Vector2 at)
-    {
-        World.Input.SetFingerDown(0, at);
-        Frames(1);
-    }
+    public void Release() => PuzzleMouse.Release(World);
 
-    public void Release()
-    {
-        World.Input.SetFingerUp(0);
-        Frames(1);
-    }
+    public Vector2 Lift(PuzzleInventorySlot cell) => PuzzleMouse.Lift(World, cell);
 
-    /// <summary>Presses on a cell, lifts its piece with 200 px of upward drag, and leaves the finger down.</summary>
-    public Vector2 Lift(PuzzleInventorySlot cell)
-    {
-        var at = ScreenOf(cell.Transform);
-        Press(at);
-        for (int i = 1; i <= 4; i++) MoveTo(at + new Vector2(0f, 50f * i));
-        return at + new Vector2(0f, 200f);
-    }
+    public void DragPieceTo(PuzzleInventorySlot cell, Vector2 pictureTarget) => PuzzleMouse.DragPieceTo(World, cell, pictureTarget);
 
-    /// <summary>
-    /// Drags a cell's piece with the mouse so that its picture's centre ends at a screen point (the finger follows
-    /// below the floating piece), and releases there.
-    /// </summary>
-    public void DragPieceTo(PuzzleInventorySlot cell, Vector2 pictureTarget)
-    {
-        var image = cell.Piece!.GetPuzzleRect()!;
-        var finger = Lift(cell);
-        var offset = ScreenOf(image) - finger;
-        var target = pictureTarget - offset;
-        for (int i = 1; i <= 6; i++) MoveTo(Vector2.Lerp(finger, target, i / 6f));
-        Release();
-    }
-
-    /// <summary>Drags a cell's piece onto its own silhouette and lets go.</summary>
-    public void Fit(PuzzleInventorySlot cell) => DragPieceTo(cell, ScreenOf(cell.Piece!.GetSlotRect()!));
+    public void Fit(PuzzleInventorySlot cell) => PuzzleMouse.Fit(World, cell);
 
     /// <summary>Fits every piece of the tray, one by one, until the stage changes or the tray is empty.</summary>
     public void FitStage()

@@ -1,0 +1,98 @@
+using System.Numerics;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Game;
+
+namespace PuzzleDuel.Content.Puzzles;
+
+/// <summary>
+/// Plays a puzzle with the mouse finger through a world's own frame loop, as a player would: press a tray cell,
+/// drag up to lift the piece, carry it over its silhouette and let go. The snapshot tool and the end-to-end tests
+/// use it to reach a puzzle mid-play or complete.
+/// </summary>
+public static class PuzzleMouse
+{
+    /// <summary>The finger the window backend reports the mouse as.</summary>
+    public const int Finger = 0;
+
+    private const float Frame = 1f / 60f;
+
+    /// <summary>Runs frames of 1/60 s.</summary>
+    public static void Frames(World world, int count)
+    {
+        for (int i = 0; i < count; i++) world.Step(Frame);
+    }
+
+    /// <summary>Moves the pressed mouse to a point and runs a frame (presses it there when it was up).</summary>
+    public static void MoveTo(World world, Vector2 at)
+    {
+        world.Input.SetPointerPosition(at);
+        world.Input.SetFingerDown(Finger, at);
+        Frames(world, 1);
+    }
+
+    /// <summary>Lets the mouse button go and runs a frame.</summary>
+    public static void Release(World world)
+    {
+        world.Input.SetFingerUp(Finger);
+        Frames(world, 1);
+    }
+
+    /// <summary>Clicks the centre of an interface object.</summary>
+    public static void Click(World world, Transform target)
+    {
+        MoveTo(world, ScreenOf(target));
+        Release(world);
+    }
+
+    /// <summary>Presses a cell and drags 200 px up, which lifts its piece; the button stays down. Returns the pointer.</summary>
+    public static Vector2 Lift(World world, PuzzleInventorySlot cell)
+    {
+        var at = ScreenOf(cell.Transform);
+        MoveTo(world, at);
+        for (int i = 1; i <= 4; i++) MoveTo(world, at + new Vector2(0f, 50f * i));
+        return at + new Vector2(0f, 200f);
+    }
+
+    /// <summary>Drags a cell's piece so that its picture's centre ends over a screen point, and lets go there.</summary>
+    public static void DragPieceTo(World world, PuzzleInventorySlot cell, Vector2 pictureTarget)
+    {
+        var image = cell.Piece?.GetPuzzleRect() ?? throw new InvalidOperationException("The cell holds no piece.");
+        var finger = Lift(world, cell);
+        // Once lifted the piece floats at a fixed offset above the pointer.
+        var target = pictureTarget - (ScreenOf(image) - finger);
+        for (int i = 1; i <= 6; i++) MoveTo(world, Vector2.Lerp(finger, target, i / 6f));
+        Release(world);
+    }
+
+    /// <summary>Drags a cell's piece onto its own silhouette.</summary>
+    public static void Fit(World world, PuzzleInventorySlot cell)
+    {
+        var slot = cell.Piece?.GetSlotRect() ?? throw new InvalidOperationException("The cell's piece has no silhouette.");
+        DragPieceTo(world, cell, ScreenOf(slot));
+    }
+
+    /// <summary>The tray cells of a puzzle in their order on screen.</summary>
+    public static IReadOnlyList<PuzzleInventorySlot> Cells(Puzzle puzzle)
+    {
+        var holder = puzzle._puzzleInventory?._piecesHolder;
+        if (holder is null || !puzzle._puzzleInventory!.GameObject.ActiveSelf) return Array.Empty<PuzzleInventorySlot>();
+        return holder.Children.Select(c => c.GameObject.GetComponent<PuzzleInventorySlot>()).OfType<PuzzleInventorySlot>()
+            .Where(c => c.IsAlive()).ToList();
+    }
+
+    /// <summary>Fits up to <paramref name="count"/> pieces, always the tray's first; returns how many fitted.</summary>
+    public static int FitPieces(World world, Puzzle puzzle, int count)
+    {
+        int fitted = 0;
+        while (fitted < count && Cells(puzzle) is { Count: > 0 } cells)
+        {
+            Fit(world, cells[0]);
+            if (cells[0].IsAlive()) throw new InvalidOperationException($"{cells[0].Piece?.GetId()} did not fit on its silhouette.");
+            fitted++;
+        }
+        return fitted;
+    }
+
+    /// <summary>The centre of an object on the screen.</summary>
+    public static Vector2 ScreenOf(Transform t) => new(t.Position.X, t.Position.Y);
+}
