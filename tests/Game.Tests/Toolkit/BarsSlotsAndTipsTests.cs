@@ -56,6 +56,27 @@ public sealed class FillBarTests : IDisposable
         Assert.Equal("ratio 0.3333333", bar.FillText!.Value);
     }
 
+    private sealed class Fighter : Character
+    {
+        public void SetReduction(float value) => _attackConsumption = value;
+    }
+
+    [Theory]
+    [InlineData(44.5f, 100f, 0f, "45/100")]
+    [InlineData(44.5f, 100f, 0.25f, "45/100 <color=#5068F5> +25%</color>")]
+    [InlineData(12.5f, 50f, 0f, "13/50")]
+    public void A_fighters_bar_shows_its_health_without_decimals_and_its_reduction_in_blue(float health, float max, float reduction, string text)
+    {
+        var bar = Bar<LabelFillBar>();
+        var fighter = TestUi.Rect(_game.Manager.Transform, "fighter").AddComponent<Fighter>();
+        fighter.Health = health;
+        fighter.MaxHealth = max;
+        fighter.SetReduction(reduction);
+        bar.Refresh(fighter);
+        Assert.Equal(text, bar.FillText!.Value);
+        Assert.Equal(health / max, bar.FillImage!.FillAmount, 4);
+    }
+
     [Fact]
     public void A_health_bar_shows_while_changed_and_hides_after_the_last_refresh()
     {

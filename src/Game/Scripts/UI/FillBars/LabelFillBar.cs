@@ -38,6 +38,22 @@ public class LabelFillBar : Behaviour
         SetText($"{text} {NumberText.Int(NumberText.PercentOf(currentValue / maxValue))}%");
     }
 
+    /// <summary>A fighter's health "current/max" (no decimals), with its damage reduction in blue when it has one.</summary>
+    public void Refresh(Character character)
+    {
+        if (FillText is null)
+        {
+            Log.Error("LabelFillBar: a fighter's bar needs its text.");
+            return;
+        }
+        float health = character.GetHealth(), maxHealth = character.GetMaxHealth();
+        var text = $"{NumberText.F0(health)}/{NumberText.F0(maxHealth)}";
+        if (FillImage is not null) FillImage.FillAmount = maxHealth > 0f ? health / maxHealth : 0f;
+        float reduction = character.GetAttackConsumption();
+        if (reduction > 0f) text += " <color=#5068F5> +" + NumberText.G7(reduction * 100f) + "%</color>";
+        FillText.Value = text;
+    }
+
     /// <summary>Fill, a new fill sprite, and "current/max".</summary>
     public void Refresh(float currentValue, float maxValue, Sprite sprite)
     {
