@@ -1,5 +1,5 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.UI;
@@ -11,9 +11,10 @@ internal static class FitBurst
 {
     private static readonly Color Gold = new(1f, 0.84f, 0.3f, 1f);
 
-    public static ParticleEffect Build(EffectArt effects)
+    public static ParticleEffect Build(UiKit ui)
     {
-        var root = PuzzleUi.Centred(null, "FitBurst", new Vector2(80f, 80f));
+        var effects = ui.Art.Effects;
+        var root = ui.Node(null, "FitBurst", Place.Centre(0f, 0f, 80f, 80f));
         var sparkles = Effect(root, effects.Sparkle, count: 14);
         sparkles.StartLifetime = new FloatRange(0.45f, 0.75f);
         sparkles.StartSpeed = new FloatRange(220f, 480f);
@@ -29,7 +30,7 @@ internal static class FitBurst
         var confetti = effects.Confetti;
         for (int i = 0; i < 2 && i < confetti.Count; i++)
         {
-            var bits = Effect(PuzzleUi.Centred(root, $"Confetti{i}", new Vector2(80f, 80f)), confetti[(i * 7) % confetti.Count], count: 6);
+            var bits = Effect(ui.Node(root.Transform, $"Confetti{i}", Place.Centre(0f, 0f, 80f, 80f)), confetti[(i * 7) % confetti.Count], count: 6);
             bits.StartLifetime = new FloatRange(0.7f, 1.05f);
             bits.StartSpeed = new FloatRange(300f, 560f);
             bits.StartSize = new FloatRange(24f, 36f);
@@ -41,13 +42,13 @@ internal static class FitBurst
             bits.ShapeRadius = 30f;
             all.Add(bits);
         }
-        root.GameObject.AddComponent<SelfRemovingEffect>().Effects = all.ToArray();
+        root.AddComponent<SelfRemovingEffect>().Effects = all.ToArray();
         return sparkles;
     }
 
-    private static ParticleEffect Effect(RectTransform rect, Sprite sprite, int count)
+    private static ParticleEffect Effect(GameObject node, Sprite sprite, int count)
     {
-        var effect = rect.GameObject.AddComponent<ParticleEffect>();
+        var effect = node.AddComponent<ParticleEffect>();
         effect.Sprite = sprite;
         effect.Duration = 0.2f;
         effect.Bursts = new[] { new ParticleBurst(0f, count) };

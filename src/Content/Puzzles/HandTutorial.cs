@@ -1,38 +1,36 @@
-using System.Numerics;
+using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Content.Puzzles;
 
 /// <summary>
 /// The hand that shows a new player the drag: it slides from the tray's first cell up onto the board. The hand and
-/// its two points share one full-screen frame, drawn over the board and the tray; the hand lets the pointer through.
+/// its two points share one full-screen frame, drawn over the board and the tray; the hand lets the pointer through
+/// and waits hidden until the tutorial shows it.
 /// </summary>
 internal static class HandTutorial
 {
-    private const float HandSize = 170f;
+    private const float HandSize = 180f;
 
-    /// <summary>The fingertip's place in the hand picture (its pivot), so that the fingertip is what moves between the points.</summary>
-    private static readonly Vector2 Fingertip = new(0.42f, 0.93f);
+    /// <summary>The fingertip's place in the hand picture (its pivot), so that the fingertip is what travels between the points.</summary>
+    private static readonly System.Numerics.Vector2 Fingertip = new(0.42f, 0.93f);
 
-    /// <summary>Where the drag ends, relative to the screen's centre: on the lower half of the board.</summary>
-    private static readonly Vector2 EndPoint = PuzzleScreen.BoardPosition + new Vector2(60f, -120f);
-
-    public static Tutorial Build(RectTransform puzzleRoot, Puzzle puzzle, Sprite hand)
+    public static Tutorial Build(UiKit ui, Transform puzzleRoot, Puzzle puzzle)
     {
-        var frame = PuzzleUi.Filling(puzzleRoot, "HandTutorial");
-        var screen = new Vector2(1080f, 1920f);
-        var start = PuzzleUi.Centred(frame, "StartPoint", Vector2.Zero, PuzzleScreen.FirstCellCentre(screen));
-        var end = PuzzleUi.Centred(frame, "EndPoint", Vector2.Zero, EndPoint);
-        var handRect = PuzzleUi.Centred(frame, "Hand", new Vector2(HandSize, HandSize), start.AnchoredPosition);
-        handRect.Pivot = Fingertip;
-        PuzzleUi.Picture(handRect, hand);
-        handRect.GameObject.SetActive(false);
-        var tutorial = frame.GameObject.AddComponent<Tutorial>();
-        tutorial._hand = handRect;
-        tutorial._startPoint = start;
-        tutorial._endPoint = end;
+        var frame = ui.Layer(puzzleRoot, "HandTutorial");
+        var from = PuzzleScreen.FirstCellCentre();
+        var board = PuzzleScreen.CentreOf(PuzzleScreen.BoardArea) - PuzzleScreen.Screen / 2f;
+        var start = ui.Node(frame.Transform, "StartPoint", Place.Centre(from.X, from.Y, 0f, 0f));
+        var end = ui.Node(frame.Transform, "EndPoint", Place.Centre(board.X + 60f, board.Y - 140f, 0f, 0f));
+        var hand = ui.Picture(frame.Transform, "Hand", Place.Centre(from.X, from.Y, HandSize, HandSize), ui.Art.Icons[InterfaceIcon.HandPointer]);
+        hand.RectTransform!.Pivot = Fingertip;
+        hand.GameObject.SetActive(false);
+        var tutorial = frame.AddComponent<Tutorial>();
+        tutorial._hand = hand.RectTransform;
+        tutorial._startPoint = start.RectTransform;
+        tutorial._endPoint = end.RectTransform;
         tutorial._puzzle = puzzle;
         return tutorial;
     }

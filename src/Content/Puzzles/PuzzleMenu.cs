@@ -1,120 +1,66 @@
-using System.Numerics;
 using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Content.Levels;
+using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.Layout;
 using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Content.Puzzles;
 
 /// <summary>
-/// The puzzle menu's look: a slot template (portrait, title, progress bar, and the lock, coming-soon and selection
-/// marks) and a grid of slots, three to a row, that scrolls up and down.
+/// The puzzle menu's slot: the character's portrait in a framed card with its name below and the progress bar at
+/// the bottom; a play mark in the corner while it is open, a lock over the portrait while it is closed, a ribbon
+/// while it is announced, and a glow when selected. Everything is measured from the slot's size.
 /// </summary>
 internal static class PuzzleMenu
 {
-    public static readonly Vector2 SlotSize = new(300f, 420f);
-    private const int Columns = 3;
-    private static readonly Vector2 Spacing = new(36f, 36f);
-    private static readonly Color TitleColor = Color.White;
-    private static readonly Color LockShade = new(0.1f, 0.07f, 0.16f, 0.6f);
-    private static readonly Color LockedTint = new(0.72f, 0.72f, 0.78f, 1f);
+    /// <summary>The tint of a closed slot's card (opaque, so the card does not turn see-through).</summary>
+    private static readonly Color ClosedTint = new(0.7f, 0.7f, 0.78f, 1f);
 
-    /// <summary>Fills <paramref name="area"/> with the scrolling grid and gives it to the menu as its slot holder.</summary>
-    public static void Build(RectTransform area, PuzzleCharacterMenu menu, PuzzleMenuSlot slotTemplate)
+    public static PuzzleMenuSlot BuildSlot(UiKit ui)
     {
-        var view = PuzzleUi.Filling(area, "PuzzleGrid");
-        // An invisible backdrop catches drags that start between the slots.
-        PuzzleUi.Picture(view, null, catchesPointer: true).Color = Color.White.WithAlpha(0f);
-        var viewport = PuzzleUi.Filling(view, "Viewport");
-        viewport.GameObject.AddComponent<RectMask>();
+        var size = PuzzleContent.MenuSlotSize;
+        float w = size.X, h = size.Y, portrait = w * 0.78f;
+        var card = ui.Picture(null, "PuzzleSlot", Place.Centre(0f, 0f, w, h), ui.Art.Panels.CharacterSlot, catchesTouches: true);
+        var go = card.GameObject;
 
-        var grid = PuzzleUi.Centred(viewport, "Slots", Vector2.Zero);
-        grid.AnchorMin = new Vector2(0f, 1f);
-        grid.AnchorMax = Vector2.One;
-        grid.Pivot = new Vector2(0.5f, 1f);
-        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = SlotSize;
-        layout.Spacing = Spacing;
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = Columns;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.Padding = new Padding(0f, 0f, 24f, 48f);
-        grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var selected = ui.Picture(go.Transform, "Selected", Place.Inset(-w * 0.05f), ui.Art.Panels.SelectedFrame).GameObject;
+        selected.SetActive(false);
+        var previewPlace = Place.Top(w * 0.09f, portrait, portrait);
+        var preview = ui.Picture(go.Transform, "Preview", previewPlace, ui.Art.Icons[InterfaceIcon.Profile]);
 
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = grid;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
+        var titleFrame = ui.Picture(go.Transform, "TitleFrame", Place.Bottom(h * 0.15f, w * 0.88f, h * 0.15f), ui.Art.Panels.ValuePill);
+        var title = ui.Label(titleFrame.Transform, "Name", Place.Fill(18f, 18f, 6f, 8f), "", TextStyle.Note.Sized(h * 0.062f));
+        title.WrapText = true;
 
-        menu.MenuSlotsHolder = grid;
-        menu.MenuSlotPrefab = slotTemplate;
-    }
+        var progress = ui.FillBar<LabelFillBar>(go.Transform, "Progress", Place.Bottom(h * 0.045f, w * 0.8f, h * 0.085f), BarKind.Progress);
 
-    /// <summary>The template of one slot.</summary>
-    public static PuzzleMenuSlot BuildSlot(InterfaceArt art)
-    {
-        var rect = PuzzleUi.Centred(null, "PuzzleSlot", SlotSize);
-        var selected = PuzzleUi.Centred(rect, "Selected", SlotSize + new Vector2(40f, 40f));
-        PuzzleUi.Picture(selected, art.Panels.SelectedFrame, sliced: true);
-        selected.GameObject.SetActive(false);
-        var panel = PuzzleUi.Picture(rect, art.Panels.CharacterSlot, sliced: true, catchesPointer: true);
+        var play = ui.Icon(go.Transform, "Play", Place.TopRight(-w * 0.03f, -w * 0.03f, w * 0.2f, w * 0.2f), InterfaceIcon.Play).GameObject;
 
-        var preview = PuzzleUi.Centred(rect, "Preview", new Vector2(236f, 236f), new Vector2(0f, 66f));
-        var previewImage = PuzzleUi.Picture(preview, null);
+        var lockNode = ui.Shade(go.Transform, "Lock", previewPlace, UiColors.LockShade).GameObject;
+        ui.Icon(lockNode.Transform, "Icon", Place.Centre(0f, 0f, portrait * 0.42f, portrait * 0.42f), InterfaceIcon.Lock);
+        lockNode.SetActive(false);
 
-        var titleFrame = PuzzleUi.Centred(rect, "TitleFrame", new Vector2(268f, 76f), new Vector2(0f, -100f));
-        PuzzleUi.Picture(titleFrame, art.Panels.ValuePill, sliced: true);
-        var title = PuzzleUi.Label(PuzzleUi.Filling(titleFrame, "Title", 8f), 30f, TitleColor);
-
-        var progress = BuildProgressBar(rect, art.Bars);
-
-        var attributes = PuzzleUi.Centred(rect, "Play", new Vector2(76f, 76f), new Vector2(112f, 168f));
-        PuzzleUi.Picture(attributes, art.Icons[InterfaceIcon.Play]);
-
-        var lockMark = PuzzleUi.Centred(rect, "Lock", preview.SizeDelta, preview.AnchoredPosition);
-        PuzzleUi.Picture(lockMark, null).Color = LockShade;
-        PuzzleUi.Picture(PuzzleUi.Centred(lockMark, "Icon", new Vector2(120f, 120f)), art.Icons[InterfaceIcon.Lock]);
-        lockMark.GameObject.SetActive(false);
-
-        var soon = PuzzleUi.Centred(rect, "ComingSoon", new Vector2(300f, 84f), new Vector2(0f, 60f));
-        PuzzleUi.Picture(soon, art.Buttons.Ribbon(WidgetColor.Purple), sliced: true);
-        var soonText = PuzzleUi.Label(PuzzleUi.Filling(soon, "Text", 14f), 30f, Color.White);
+        var soon = ui.Picture(go.Transform, "ComingSoon", previewPlace with { Size = new(w * 1.02f, h * 0.17f) }, ui.Art.Buttons.Ribbon(WidgetColor.Coral));
+        soon.RectTransform!.AnchoredPosition -= new System.Numerics.Vector2(0f, portrait * 0.4f);
+        var soonText = ui.Label(soon.Transform, "Text", Place.Fill(w * 0.14f, w * 0.14f, 8f, h * 0.045f), "", TextStyle.Note.Sized(h * 0.06f));
         soon.GameObject.SetActive(false);
 
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = panel;
-        button.DisabledColor = LockedTint;
-        var label = rect.GameObject.AddComponent<LabelButton>();
+        var button = go.AddComponent<Button>();
+        button.DisabledColor = ClosedTint;
+        var label = go.AddComponent<LabelButton>();
         label._button = button;
-        label._lockNull = lockMark;
-        label._comingSoonNull = soon;
+        label._lockNull = lockNode.Transform;
+        label._comingSoonNull = soon.Transform;
         label._comingSoonText = soonText;
 
-        var slot = rect.GameObject.AddComponent<PuzzleMenuSlot>();
+        var slot = go.AddComponent<PuzzleMenuSlot>();
         slot.TitleText = title;
-        slot.Preview = previewImage;
+        slot.Preview = preview;
         slot._titleFrame = titleFrame.GameObject;
-        slot._slotAttributes = attributes.GameObject;
-        slot._selectedNull = selected.GameObject;
+        slot._slotAttributes = play;
+        slot._selectedNull = selected;
         slot._progressBar = progress;
         return slot;
-    }
-
-    private static LabelFillBar BuildProgressBar(RectTransform slot, BarArt bars)
-    {
-        var trough = PuzzleUi.Centred(slot, "Progress", new Vector2(256f, 46f), new Vector2(0f, -168f));
-        PuzzleUi.Picture(trough, bars.ProgressTrough, sliced: true);
-        var fill = PuzzleUi.Picture(PuzzleUi.Filling(trough, "Fill"), bars.ProgressFill);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.FillAmount = 0f;
-        var text = PuzzleUi.Label(PuzzleUi.Filling(trough, "Text", 6f), 24f, Color.White);
-        var bar = trough.GameObject.AddComponent<LabelFillBar>();
-        bar.FillBarBackground = trough.GameObject;
-        bar.FillImage = fill;
-        bar.FillText = text;
-        return bar;
     }
 }

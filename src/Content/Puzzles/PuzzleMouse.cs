@@ -71,6 +71,39 @@ public static class PuzzleMouse
         DragPieceTo(world, cell, ScreenOf(slot));
     }
 
+    /// <summary>
+    /// Clicks a slot of the puzzle level's menu and waits out the level's start (at most two seconds); returns the
+    /// puzzle it started, or null when the slot started none (it is closed, or no puzzle level is loaded).
+    /// </summary>
+    public static Puzzle? OpenPuzzle(World world, int slot)
+    {
+        if (GameSingleton.Instance?.CurrentLevel is not PuzzleLevel { _puzzleCharacterMenu: { } menu } level) return null;
+        if (slot < 0 || slot >= menu.MenuSlots.Length || menu.MenuSlots[slot] is not { } target) return null;
+        Click(world, target.Transform);
+        var puzzle = StartedPuzzle();
+        // The start fades to black and back; until the fade is gone it catches the pointer.
+        for (int i = 0; i < 120 && puzzle is not null && !Reachable(world, puzzle); i++) Frames(world, 1);
+        return puzzle;
+    }
+
+    /// <summary>Whether the pointer reaches the puzzle's tray (no fade or screen lies over it).</summary>
+    private static bool Reachable(World world, Puzzle puzzle)
+    {
+        var tray = puzzle._puzzleInventory;
+        if (tray is null || !tray.GameObject.ActiveInHierarchy) return puzzle.GameObject.ActiveInHierarchy;
+        return world.Pointer.RaycastAt(ScreenOf(tray.Transform))?.GetComponentInParent<PuzzleInventory>() == tray;
+    }
+
+    /// <summary>The puzzle started in the level loaded now, or null.</summary>
+    public static Puzzle? StartedPuzzle()
+    {
+        var holder = PuzzlesManager.Instance?.GetPuzzleHolder();
+        if (holder is null) return null;
+        foreach (var child in holder.Children)
+            if (child.GameObject.GetComponent<Puzzle>() is { } puzzle && puzzle.IsAlive()) return puzzle;
+        return null;
+    }
+
     /// <summary>The tray cells of a puzzle in their order on screen.</summary>
     public static IReadOnlyList<PuzzleInventorySlot> Cells(Puzzle puzzle)
     {

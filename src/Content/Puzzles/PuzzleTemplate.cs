@@ -1,6 +1,7 @@
 using System.Numerics;
+using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Content.Puzzles;
@@ -14,11 +15,11 @@ internal static class PuzzleTemplate
 {
     private const float FrameMargin = 24f;
 
-    public static Puzzle Build(PuzzleBlueprint blueprint, PuzzleParts parts, bool withTutorial)
+    public static Puzzle Build(UiKit ui, PuzzleBlueprint blueprint, PuzzleParts parts, bool withTutorial)
     {
-        var root = PuzzleUi.Filling(null, $"Puzzle {blueprint.Type}");
-        var puzzle = root.GameObject.AddComponent<Puzzle>();
-        var controller = root.GameObject.AddComponent<PuzzleController>();
+        var root = ui.Layer(null, $"Puzzle {blueprint.Type}");
+        var puzzle = root.AddComponent<Puzzle>();
+        var controller = root.AddComponent<PuzzleController>();
         controller._minZoom = PuzzleScreen.MinZoom;
         controller._maxZoom = PuzzleScreen.MaxZoom;
         puzzle._puzzleView = new PuzzleView
@@ -32,53 +33,56 @@ internal static class PuzzleTemplate
             character = null,
         };
 
-        var board = PuzzleUi.Centred(root, "Board", blueprint.BoardSize, PuzzleScreen.BoardPosition);
-        var frame = PuzzleUi.Centred(board, "Frame", blueprint.BoardSize + new Vector2(FrameMargin * 2));
-        PuzzleUi.Picture(frame, parts.BoardFrame, sliced: true);
-        BuildPicture(board, blueprint, puzzle);
-        var stages = PuzzleUi.Centred(board, "Stages", blueprint.BoardSize);
-        for (int s = 0; s < blueprint.Stages.Count; s++) BuildStage(stages, blueprint.Stages[s], s, blueprint.BoardSize, parts);
+        var size = blueprint.BoardSize;
+        var board = ui.Node(ui.Node(root.Transform, "BoardArea", PuzzleScreen.BoardArea).Transform, "Board", OnBoard(Vector2.Zero, size)).RectTransform!;
+        ui.Picture(board, "Frame", OnBoard(Vector2.Zero, size + new Vector2(FrameMargin * 2)), ui.Art.Panels.Panel(PanelStyle.Paper));
+        BuildPicture(ui, board, blueprint, puzzle);
+        var stages = ui.Node(board, "Stages", OnBoard(Vector2.Zero, size)).RectTransform!;
+        for (int s = 0; s < blueprint.Stages.Count; s++) BuildStage(ui, stages, blueprint.Stages[s], s, size, parts);
         puzzle._puzzleArea = board;
         puzzle._stagesHolder = stages;
 
-        puzzle._puzzleInventory = PuzzleTray.Build(root, parts.TrayPanel, parts.Cell);
-        puzzle._puzzlePieceArea = PuzzleUi.Centred(root, "DraggedPiece", blueprint.BoardSize, PuzzleScreen.BoardPosition);
-        if (withTutorial) HandTutorial.Build(root, puzzle, parts.Hand);
+        puzzle._puzzleInventory = PuzzleTray.Build(ui, root.Transform, parts.Cell);
+        var pieceLayer = ui.Node(root.Transform, "DraggedPieceArea", PuzzleScreen.BoardArea);
+        puzzle._puzzlePieceArea = ui.Node(pieceLayer.Transform, "DraggedPiece", OnBoard(Vector2.Zero, size)).RectTransform;
+        if (withTutorial) HandTutorial.Build(ui, root.Transform, puzzle);
         return puzzle;
     }
 
-    private static void BuildPicture(RectTransform board, PuzzleBlueprint blueprint, Puzzle puzzle)
+    /// <summary>A frame on the board: centred anchors and pivot, so that anchored positions are board coordinates.</summary>
+    private static Place OnBoard(Vector2 centre, Vector2 size) => Place.Centre(centre.X, centre.Y, size.X, size.Y);
+
+    private static void BuildPicture(UiKit ui, RectTransform board, PuzzleBlueprint blueprint, Puzzle puzzle)
     {
-        var holder = PuzzleUi.Centred(board, "FinishedPicture", blueprint.BoardSize);
+        var holder = ui.Node(board, "FinishedPicture", OnBoard(Vector2.Zero, blueprint.BoardSize));
         var layers = new GameObject[blueprint.Stages.Count];
         for (int s = 0; s < layers.Length; s++)
         {
             var stage = blueprint.Stages[s];
-            var layer = PuzzleUi.Centred(holder, $"Layer {s} {stage.Name}", stage.Size, stage.Centre);
-            PuzzleUi.Picture(layer, stage.Picture);
-            layer.GameObject.SetActive(false);
-            layers[s] = layer.GameObject;
+            var layer = ui.Picture(holder.Transform, $"Layer {s} {stage.Name}", OnBoard(stage.Centre, stage.Size), stage.Picture).GameObject;
+            layer.SetActive(false);
+            layers[s] = layer;
         }
-        var picture = holder.GameObject.AddComponent<FinishedPicture>();
+        var picture = holder.AddComponent<FinishedPicture>();
         picture.Puzzle = puzzle;
         picture.Layers = layers;
     }
 
-    private static void BuildStage(RectTransform holder, StageBlueprint stage, int index, Vector2 boardSize, PuzzleParts parts)
+    private static void BuildStage(UiKit ui, RectTransform holder, StageBlueprint stage, int index, Vector2 boardSize, PuzzleParts parts)
     {
-        var stageRect = PuzzleUi.Centred(holder, $"Stage {index} {stage.Name}", boardSize);
-        stageRect.GameObject.AddComponent<PuzzleStage>();
+        var origin = OnBoard(Vector2.Zero, boardSize);
+        var stageNode = ui.Node(holder, $"Stage {index} {stage.Name}", origin);
+        stageNode.AddComponent<PuzzleStage>();
         for (int o = 0; o < stage.Objects.Count; o++)
         {
-            var objectRect = PuzzleUi.Centred(stageRect, $"Object {o} {stage.Objects[o].Name}", boardSize);
-            objectRect.GameObject.AddComponent<PuzzleObject>();
+            var objectNode = ui.Node(stageNode.Transform, $"Object {o} {stage.Objects[o].Name}", origin);
+            objectNode.AddComponent<PuzzleObject>();
             var pieces = stage.Objects[o].Pieces;
             for (int p = 0; p < pieces.Count; p++)
             {
-                var pieceRect = PuzzleUi.Centred(objectRect, $"Piece {p}", boardSize);
-                pieceRect.GameObject.AddComponent<PuzzlePiece>()._slotRectPrefab = parts.Silhouette;
-                var image = PuzzleUi.Centred(pieceRect, "Image", pieces[p].Size, pieces[p].Centre);
-                PuzzleUi.Picture(image, pieces[p].Sprite);
+                var pieceNode = ui.Node(objectNode.Transform, $"Piece {p}", origin);
+                pieceNode.AddComponent<PuzzlePiece>()._slotRectPrefab = parts.Silhouette;
+                ui.Picture(pieceNode.Transform, "Image", OnBoard(pieces[p].Centre, pieces[p].Size), pieces[p].Sprite);
             }
         }
     }

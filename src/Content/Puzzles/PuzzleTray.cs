@@ -1,36 +1,27 @@
-using System.Numerics;
+using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Audio;
 using PuzzleDuel.Engine.Layout;
-using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Content.Puzzles;
 
 /// <summary>
-/// The piece tray at the bottom of the screen: a glass strip with a row of cells that scrolls sideways (by the
-/// wheel, or by dragging between the cells), and the cell template with its piece frame, fit burst and sound.
+/// The piece tray above the ad banner: a blue well with a row of cells that scrolls sideways (by the wheel, or by
+/// dragging between the cells), and the cell template with its piece frame, fit burst and sound.
 /// </summary>
 internal static class PuzzleTray
 {
-    /// <summary>A tray with an empty row under <paramref name="puzzle"/>, filled by its stages.</summary>
-    public static PuzzleInventory Build(Transform puzzle, Sprite panel, PuzzleInventorySlot cellTemplate)
+    /// <summary>A tray with an empty row under <paramref name="puzzle"/>; its stages fill it.</summary>
+    public static PuzzleInventory Build(UiKit ui, Transform puzzle, PuzzleInventorySlot cellTemplate)
     {
-        var tray = PuzzleUi.Centred(puzzle, "Tray", new Vector2(0f, PuzzleScreen.TrayHeight));
-        tray.AnchorMin = Vector2.Zero;
-        tray.AnchorMax = new Vector2(1f, 0f);
-        tray.Pivot = new Vector2(0.5f, 0f);
-        tray.AnchoredPosition = new Vector2(0f, PuzzleScreen.BannerHeight + PuzzleScreen.TrayMargin);
-        // The panel catches the pointer so that a drag between the cells scrolls the row.
-        PuzzleUi.Picture(tray, panel, sliced: true, catchesPointer: true);
-
-        var viewport = PuzzleUi.Filling(tray, "Viewport", PuzzleScreen.TrayInset);
-        viewport.GameObject.AddComponent<RectMask>();
-        var row = PuzzleUi.Centred(viewport, "Row", Vector2.Zero);
-        row.AnchorMin = Vector2.Zero;
-        row.AnchorMax = new Vector2(0f, 1f);
-        row.Pivot = new Vector2(0f, 0.5f);
+        // The well catches the pointer so that a drag between the cells scrolls the row.
+        var tray = ui.Picture(puzzle, "Tray", PuzzleScreen.TrayArea, ui.Art.Panels.Panel(Art.Interface.PanelStyle.Well), catchesTouches: true);
+        var viewport = ui.Node(tray.Transform, "Viewport", Place.Inset(PuzzleScreen.TrayInset));
+        viewport.AddComponent<RectMask>();
+        // The row hangs from the left edge and grows to the right with its cells.
+        var row = ui.Node(viewport.Transform, "Row", new Place(new(0f, 0f), new(0f, 1f), new(0f, 0.5f), default, default)).RectTransform!;
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = PuzzleScreen.CellSpacing;
         layout.Padding = new Padding(PuzzleScreen.CellSpacing, PuzzleScreen.CellSpacing, 0f, 0f);
@@ -41,7 +32,7 @@ internal static class PuzzleTray
 
         var scroll = tray.GameObject.AddComponent<ScrollRect>();
         scroll.Content = row;
-        scroll.Viewport = viewport;
+        scroll.Viewport = viewport.RectTransform;
         scroll.Vertical = false;
         scroll.ScrollSensitivity = 90f;
 
@@ -51,14 +42,13 @@ internal static class PuzzleTray
         return inventory;
     }
 
-    /// <summary>The template of one cell: a rounded well that catches the drag, with the square its piece is fitted into.</summary>
-    public static PuzzleInventorySlot BuildCell(Sprite cell, ParticleEffect fitBurst, AudioClip fitSound)
+    /// <summary>The template of one cell: a light well that catches the drag, with the square its piece is fitted into.</summary>
+    public static PuzzleInventorySlot BuildCell(UiKit ui, ParticleEffect fitBurst, AudioClip fitSound)
     {
-        var rect = PuzzleUi.Centred(null, "Cell", new Vector2(PuzzleScreen.CellSize, PuzzleScreen.CellSize));
-        PuzzleUi.Picture(rect, cell, sliced: true, catchesPointer: true);
-        var holder = PuzzleUi.Centred(rect, "PieceFrame", new Vector2(PuzzleScreen.PieceFrame, PuzzleScreen.PieceFrame));
-        var slot = rect.GameObject.AddComponent<PuzzleInventorySlot>();
-        slot._puzzleHolder = holder;
+        var cell = ui.Picture(null, "Cell", Place.Centre(0f, 0f, PuzzleScreen.CellSize, PuzzleScreen.CellSize), ui.Art.Panels.TrayCell, catchesTouches: true);
+        var holder = ui.Node(cell.Transform, "PieceFrame", Place.Centre(0f, 0f, PuzzleScreen.PieceFrame, PuzzleScreen.PieceFrame));
+        var slot = cell.GameObject.AddComponent<PuzzleInventorySlot>();
+        slot._puzzleHolder = holder.RectTransform;
         slot._fitParticles = fitBurst;
         slot._fitSound = fitSound;
         return slot;

@@ -5,16 +5,21 @@ namespace PuzzleDuel.Game.Tests.Puzzles;
 
 public sealed class BoardPanAndZoomTests : IDisposable
 {
-    private static readonly Vector2 Centre = new(540f, 1090f);
-
     private readonly PuzzleGame _game = new();
     private readonly RectTransform _board;
 
-    public BoardPanAndZoomTests() => _board = _game.Open(0).GetPuzzleArea()!;
+    /// <summary>The board's centre on the screen at the start, and its anchored position there (at the middle of its area).</summary>
+    private readonly Vector2 Centre, Start;
+
+    public BoardPanAndZoomTests()
+    {
+        _board = _game.Open(0).GetPuzzleArea()!;
+        Centre = PuzzleGame.ScreenOf(_board);
+        Start = _board.AnchoredPosition;
+        Assert.Equal(Vector2.Zero, Start);
+    }
 
     public void Dispose() => _game.Dispose();
-
-    private Vector2 Start => new(0f, 130f);
 
     private void Fingers(params (int Id, Vector2 At)[] fingers)
     {
@@ -43,8 +48,8 @@ public sealed class BoardPanAndZoomTests : IDisposable
     }
 
     [Theory]
-    [InlineData(50f, 30f, 50f, 160f)]
-    [InlineData(1000f, 0f, 200f, 130f)]
+    [InlineData(50f, 30f, 50f, 30f)]
+    [InlineData(1000f, 0f, 200f, 0f)]
     [InlineData(-1000f, -1000f, -200f, -300f)]
     [InlineData(0f, 400f, 0f, 300f)]
     public void One_finger_pans_the_board_within_its_limits(float dx, float dy, float x, float y)

@@ -52,7 +52,8 @@ public sealed class DragAndFitTests : IDisposable
         var startSize = image.SizeDelta;
         var start = Screen(image);
         Near(press, start);
-        Assert.Equal(new Vector2(160f, 160f / 1.5f), startSize);
+        float w = cell._puzzleHolder!.SizeDelta.X;
+        Assert.Equal(new Vector2(w, w / 1.5f), startSize);
 
         _game.Press(press);
         for (int i = 0; i < offsets.Length; i += 2) _game.MoveTo(press + new Vector2(offsets[i], offsets[i + 1]));
@@ -160,8 +161,8 @@ public sealed class DragAndFitTests : IDisposable
         var slot = cell.Piece.GetSlotRect()!.SizeDelta;
         _game.Lift(cell);
         _game.Release();
-        float aspect = slot.X / slot.Y;
-        Near(new Vector2(160f, 160f / aspect), image.SizeDelta);
+        float aspect = slot.X / slot.Y, w = cell._puzzleHolder!.SizeDelta.X;
+        Near(new Vector2(w, w / aspect), image.SizeDelta);
         Assert.Equal(Vector3.One, image.LocalScale);
     }
 

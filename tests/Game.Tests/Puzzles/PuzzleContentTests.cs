@@ -17,13 +17,13 @@ public sealed class RealPuzzles
     {
         Characters = new CharacterArt(ArtCache.Uncached, 0.25f);
         Library = new PuzzleArtLibrary(ArtCache.Uncached, Characters, 0.25f);
-        Collection = new PuzzleCollection(Library, new InterfaceArt(ArtCache.Uncached), Sounds);
+        Collection = new PuzzleCollection(PuzzleGame.Ui, Library);
         Templates = Collection.Templates;
     }
 
     public CharacterArt Characters { get; }
     public PuzzleArtLibrary Library { get; }
-    public GameSounds Sounds { get; } = new();
+    public GameSounds Sounds => PuzzleGame.Ui.Content.Sounds;
     public PuzzleCollection Collection { get; }
     public IReadOnlyList<Puzzle> Templates { get; }
 }

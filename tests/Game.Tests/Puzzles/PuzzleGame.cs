@@ -1,8 +1,9 @@
 using System.Numerics;
 using PuzzleDuel.Content.Art;
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Content;
+using PuzzleDuel.Content.Levels;
 using PuzzleDuel.Content.Puzzles;
-using PuzzleDuel.Content.Sound;
+using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Audio;
 using PuzzleDuel.Engine.UI;
@@ -17,14 +18,14 @@ namespace PuzzleDuel.Game.Tests.Puzzles;
 /// </summary>
 public sealed class PuzzleGame : IDisposable
 {
-    private static readonly InterfaceArt Art = new(ArtCache.Uncached);
-    private static readonly GameSounds Sounds = new();
+    /// <summary>The game's construction kit over its generated content (cheap: nothing is drawn).</summary>
+    public static readonly UiKit Ui = new(new GameContent(ArtCache.Uncached), null);
 
     public PuzzleGame(int puzzles = 3, Action<PuzzleGame>? beforeBoot = null, PuzzleCollection? collection = null)
     {
         Jingles = Enumerable.Range(1, puzzles).Select(i => new AudioClip("jingle" + i, new float[10])).ToArray();
-        Collection = collection ?? new PuzzleCollection(
-            () => Jingles.Select((j, i) => FixturePuzzles.Blueprint((PuzzleTypeName)(i + 1), j)).ToList(), Art, Sounds);
+        Collection = collection ?? new PuzzleCollection(Ui,
+            () => Jingles.Select((j, i) => FixturePuzzles.Blueprint((PuzzleTypeName)(i + 1), j)).ToList());
         Game = new GameWorld(boot: false);
         Game.ExtendTemplates = Install;
         beforeBoot?.Invoke(this);
@@ -56,10 +57,15 @@ public sealed class PuzzleGame : IDisposable
         var level = templates.Puzzle;
         var startView = level._startScreen!.RectTransform!;
         startView.Stretch();
+        // The menu as the real puzzle level lays it out: a scrolling grid of slots on the start view.
         var menu = level._startScreen.AddComponent<PuzzleCharacterMenu>();
         level._puzzleCharacterMenu = menu;
-        Collection.Install(level._puzzlesManager!, menu, startView);
-        level._puzzlesManager!._puzzleHolder!.GameObject.RectTransform!.Stretch();
+        var (_, slots) = Ui.ScrollView(startView, "Slots", Place.Fill());
+        Ui.Grid(slots, PuzzleContent.MenuSlotSize, 36f, PuzzleContent.MenuColumns);
+        menu.MenuSlotsHolder = slots;
+        menu.MenuSlotPrefab = Collection.MenuSlotTemplate;
+        level._puzzlesManager!._puzzles = Collection.Templates.ToArray();
+        level._puzzlesManager._puzzleHolder!.GameObject.RectTransform!.Stretch();
 
         var tip = TestUi.Rect(null, "Tip").AddComponent<Tip>();
         tip.Text = TestUi.Label(tip.Transform, "Text");
