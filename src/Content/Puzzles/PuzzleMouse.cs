@@ -126,6 +126,13 @@ public static class PuzzleMouse
         return fitted;
     }
 
-    /// <summary>The centre of an object on the screen.</summary>
-    public static Vector2 ScreenOf(Transform t) => new(t.Position.X, t.Position.Y);
+    /// <summary>The centre of an object on the screen: of its rectangle, or its position when it has none.</summary>
+    public static Vector2 ScreenOf(Transform t)
+    {
+        if (t is not RectTransform rect) return new Vector2(t.Position.X, t.Position.Y);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        return new Vector2(centre.X, centre.Y);
+    }
 }
