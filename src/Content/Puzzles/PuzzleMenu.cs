@@ -9,8 +9,9 @@ namespace PuzzleDuel.Content.Puzzles;
 
 /// <summary>
 /// The puzzle menu's slot: the character's portrait in a framed card with its name below and the progress bar at
-/// the bottom; a play mark in the corner while it is open, a lock over the portrait while it is closed, a ribbon
-/// while it is announced, and a glow when selected. Everything is measured from the slot's size.
+/// the bottom (a check mark once the puzzle is complete); a play mark in the corner while it is open, a lock over
+/// the portrait while it is closed, a ribbon while it is announced, and a glow when selected. Everything is
+/// measured from the slot's size.
 /// </summary>
 internal static class PuzzleMenu
 {
@@ -33,7 +34,10 @@ internal static class PuzzleMenu
         var title = ui.Label(titleFrame.Transform, "Name", Place.Fill(18f, 18f, 6f, 8f), "", TextStyle.Note.Sized(h * 0.062f));
         title.WrapText = true;
 
-        var progress = ui.FillBar<LabelFillBar>(go.Transform, "Progress", Place.Bottom(h * 0.045f, w * 0.8f, h * 0.085f), BarKind.Progress);
+        // A check mark lies hidden under the progress bar: a complete puzzle's slot hides the bar, which shows the check.
+        var barPlace = Place.Bottom(h * 0.045f, w * 0.8f, h * 0.085f);
+        ui.Icon(go.Transform, "Done", barPlace with { Size = new(h * 0.085f, h * 0.085f) }, InterfaceIcon.Check);
+        var progress = ui.FillBar<LabelFillBar>(go.Transform, "Progress", barPlace, BarKind.Progress);
 
         var play = ui.Icon(go.Transform, "Play", Place.TopRight(-w * 0.03f, -w * 0.03f, w * 0.2f, w * 0.2f), InterfaceIcon.Play).GameObject;
 
