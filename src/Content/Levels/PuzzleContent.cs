@@ -40,8 +40,8 @@ public static class PuzzleContent
     private const float TrayTop = 520f;
 
     /// <summary>The puzzle templates, in menu order.</summary>
-    public static IReadOnlyList<Puzzle> Puzzles(UiKit ui) => new PuzzleCollection(ui, ui.Content.Puzzles).Templates;
+    public static IReadOnlyList<Puzzle> Puzzles(UiKit ui) => PuzzleCollection.Build(ui, ui.Content.Puzzles);
 
     /// <summary>The puzzle menu's slot template.</summary>
-    public static PuzzleMenuSlot? MenuSlot(UiKit ui) => new PuzzleCollection(ui, ui.Content.Puzzles).MenuSlotTemplate;
+    public static PuzzleMenuSlot? MenuSlot(UiKit ui) => PuzzleCollection.MenuSlot(ui);
 }

@@ -81,17 +81,16 @@ public static class PuzzleMouse
         if (slot < 0 || slot >= menu.MenuSlots.Length || menu.MenuSlots[slot] is not { } target) return null;
         Click(world, target.Transform);
         var puzzle = StartedPuzzle();
-        // The start fades to black and back; until the fade is gone it catches the pointer.
-        for (int i = 0; i < 120 && puzzle is not null && !Reachable(world, puzzle); i++) Frames(world, 1);
+        for (int i = 0; i < 120 && puzzle is not null && !InPlay(world, level, puzzle); i++) Frames(world, 1);
         return puzzle;
     }
 
-    /// <summary>Whether the pointer reaches the puzzle's tray (no fade or screen lies over it).</summary>
-    private static bool Reachable(World world, Puzzle puzzle)
+    /// <summary>Whether the level plays and the start's fade no longer lies over the puzzle.</summary>
+    private static bool InPlay(World world, Level level, Puzzle puzzle)
     {
-        var tray = puzzle._puzzleInventory;
-        if (tray is null || !tray.GameObject.ActiveInHierarchy) return puzzle.GameObject.ActiveInHierarchy;
-        return world.Pointer.RaycastAt(ScreenOf(tray.Transform))?.GetComponentInParent<PuzzleInventory>() == tray;
+        if (level.GetGameManager()?.GetLevelState() != LevelState.Play) return false;
+        var hit = world.Pointer.RaycastAt(ScreenOf(puzzle.Transform));
+        return hit?.GetComponentInParent<TransitionScreen>() is null;
     }
 
     /// <summary>The puzzle started in the level loaded now, or null.</summary>

@@ -17,14 +17,12 @@ public sealed class RealPuzzles
     {
         Characters = new CharacterArt(ArtCache.Uncached, 0.25f);
         Library = new PuzzleArtLibrary(ArtCache.Uncached, Characters, 0.25f);
-        Collection = new PuzzleCollection(PuzzleGame.Ui, Library);
-        Templates = Collection.Templates;
+        Templates = PuzzleCollection.Build(PuzzleGame.Ui, Library);
     }
 
     public CharacterArt Characters { get; }
     public PuzzleArtLibrary Library { get; }
     public GameSounds Sounds => PuzzleGame.Ui.Content.Sounds;
-    public PuzzleCollection Collection { get; }
     public IReadOnlyList<Puzzle> Templates { get; }
 }
 

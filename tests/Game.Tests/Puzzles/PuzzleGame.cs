@@ -1,6 +1,6 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art;
 using PuzzleDuel.Content;
+using PuzzleDuel.Content.Art;
 using PuzzleDuel.Content.Levels;
 using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Content.Ui;
@@ -21,31 +21,28 @@ public sealed class PuzzleGame : IDisposable
     /// <summary>The game's construction kit over its generated content (cheap: nothing is drawn).</summary>
     public static readonly UiKit Ui = new(new GameContent(ArtCache.Uncached), null);
 
-    public PuzzleGame(int puzzles = 3, Action<PuzzleGame>? beforeBoot = null, PuzzleCollection? collection = null)
+    public PuzzleGame(int puzzles = 3)
     {
         Jingles = Enumerable.Range(1, puzzles).Select(i => new AudioClip("jingle" + i, new float[10])).ToArray();
-        Collection = collection ?? new PuzzleCollection(Ui,
-            () => Jingles.Select((j, i) => FixturePuzzles.Blueprint((PuzzleTypeName)(i + 1), j)).ToList());
+        Templates = PuzzleCollection.Build(Ui, Jingles.Select((j, i) => FixturePuzzles.Blueprint((PuzzleTypeName)(i + 1), j)).ToList());
         Game = new GameWorld(boot: false);
         Game.ExtendTemplates = Install;
-        beforeBoot?.Invoke(this);
         Game.Boot();
         Game.Frames(1);
     }
 
     public GameWorld Game { get; }
     public World World => Game.World;
-    public PuzzleCollection Collection { get; }
-    public AudioClip[] Jingles { get; }
 
-    /// <summary>The level-completed tip template of every puzzle level copy.</summary>
-    public Tip TipTemplate { get; private set; } = null!;
+    /// <summary>The fixture puzzles' templates, built by the game's puzzle content.</summary>
+    public IReadOnlyList<Puzzle> Templates { get; }
+    public AudioClip[] Jingles { get; }
 
     /// <summary>The menu of the level loaded now.</summary>
     public PuzzleCharacterMenu Menu => ((PuzzleLevel)Game.CurrentLevel)._puzzleCharacterMenu!;
 
     /// <summary>The puzzle started in the level loaded now, or null.</summary>
-    public Puzzle? Current => PuzzlesManager.Instance!.GetPuzzleHolder()!.GameObject.GetComponentInChildren<Puzzle>() is { } p && p.IsAlive() ? p : null;
+    public Puzzle? Current => PuzzleMouse.StartedPuzzle();
 
     public Puzzle Puzzle => Current ?? throw new InvalidOperationException("No puzzle is open.");
 
@@ -63,14 +60,13 @@ public sealed class PuzzleGame : IDisposable
         var (_, slots) = Ui.ScrollView(startView, "Slots", Place.Fill());
         Ui.Grid(slots, PuzzleContent.MenuSlotSize, 36f, PuzzleContent.MenuColumns);
         menu.MenuSlotsHolder = slots;
-        menu.MenuSlotPrefab = Collection.MenuSlotTemplate;
-        level._puzzlesManager!._puzzles = Collection.Templates.ToArray();
+        menu.MenuSlotPrefab = PuzzleCollection.MenuSlot(Ui);
+        level._puzzlesManager!._puzzles = Templates.ToArray();
         level._puzzlesManager._puzzleHolder!.GameObject.RectTransform!.Stretch();
 
         var tip = TestUi.Rect(null, "Tip").AddComponent<Tip>();
         tip.Text = TestUi.Label(tip.Transform, "Text");
         tip.TipView = new TipView { text = "LevelCompletedTip", showTime = 1f };
-        TipTemplate = tip;
         level._tipsManager!._tips = new Tip?[] { null, tip };
 
         // Each play of the confetti emits one long-lived particle, so the particle count tells how often it played.
@@ -90,12 +86,7 @@ public sealed class PuzzleGame : IDisposable
     }
 
     /// <summary>Clicks a menu slot with the mouse and waits for the level's start sequence to end.</summary>
-    public Puzzle Open(int slot)
-    {
-        TestUi.Tap(Game, Menu.MenuSlots[slot]!);
-        Game.Seconds(1.2);
-        return Puzzle;
-    }
+    public Puzzle Open(int slot) => PuzzleMouse.OpenPuzzle(World, slot) ?? throw new InvalidOperationException($"Slot {slot} started no puzzle.");
 
     // ---- the tray and the mouse ----
 
