@@ -119,20 +119,34 @@ public sealed class PuzzleContentTests(RealPuzzles real) : IClassFixture<RealPuz
     }
 
     [Fact]
-    public void The_board_zooms_between_seven_and_fourteen_tenths_and_sits_above_the_tray()
+    public void The_board_zooms_between_seven_and_fourteen_tenths_and_starts_clear_of_the_tray_and_the_head_up_row()
     {
         foreach (var template in real.Templates)
         {
             var controller = template.GetComponent<PuzzleController>()!;
             Assert.Equal(0.7f, controller._minZoom);
             Assert.Equal(1.4f, controller._maxZoom);
-            var board = template.GetPuzzleArea()!;
-            float bottom = 960f + board.AnchoredPosition.Y - board.SizeDelta.Y * 0.8f / 2f;
-            var tray = (RectTransform)template._puzzleInventory!.Transform;
-            Assert.True(bottom > tray.AnchoredPosition.Y + tray.SizeDelta.Y, "the board at its start scale overlaps the tray");
-            Assert.InRange(board.AnchoredPosition.X, -200f, 200f);
-            Assert.InRange(board.AnchoredPosition.Y, -300f, 300f);
+            // Laid out on the full screen, as a started puzzle is.
+            var screen = GameObject.CreateRect("Screen").RectTransform!;
+            screen.SizeDelta = new Vector2(1080f, 1920f);
+            screen.Pivot = Vector2.Zero;
+            var copy = EngineObject.Instantiate(template, screen);
+            var board = Box(copy.GetPuzzleArea()!);
+            float half = copy.GetPuzzleArea()!.SizeDelta.Y * 0.8f / 2f;
+            float centre = (board.YMin + board.YMax) / 2f;
+            var tray = Box((RectTransform)copy._puzzleInventory!.Transform);
+            Assert.True(centre - half > tray.YMax, "the board at its start scale overlaps the tray");
+            Assert.True(centre + half < 1920f - PuzzleDuel.Content.Levels.HeadUpDisplay.ContentTop, "the board reaches into the head-up row");
+            Assert.True(tray.YMin >= PuzzleDuel.Engine.Services.AdOverlay.BannerHeight, "the tray lies under the ad banner");
+            Assert.Equal(Vector2.Zero, copy.GetPuzzleArea()!.AnchoredPosition);
         }
+    }
+
+    private static Rect Box(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Rect.MinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
     }
 
     [Fact]
