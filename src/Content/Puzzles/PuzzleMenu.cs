@@ -45,8 +45,9 @@ internal static class PuzzleMenu
         ui.Icon(lockNode.Transform, "Icon", Place.Centre(0f, 0f, portrait * 0.42f, portrait * 0.42f), InterfaceIcon.Lock);
         lockNode.SetActive(false);
 
-        var soon = ui.Picture(go.Transform, "ComingSoon", previewPlace with { Size = new(w * 1.02f, h * 0.17f) }, ui.Art.Buttons.Ribbon(WidgetColor.Coral));
-        soon.RectTransform!.AnchoredPosition -= new System.Numerics.Vector2(0f, portrait * 0.4f);
+        // The announcement ribbon runs across the lower part of the portrait.
+        float ribbon = h * 0.17f;
+        var soon = ui.Picture(go.Transform, "ComingSoon", Place.Top(w * 0.09f + portrait * 0.9f - ribbon / 2f, w * 1.02f, ribbon), ui.Art.Buttons.Ribbon(WidgetColor.Coral));
         var soonText = ui.Label(soon.Transform, "Text", Place.Fill(w * 0.14f, w * 0.14f, 8f, h * 0.045f), "", TextStyle.Note.Sized(h * 0.06f));
         soon.GameObject.SetActive(false);
 

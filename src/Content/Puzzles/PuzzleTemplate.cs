@@ -34,7 +34,8 @@ internal static class PuzzleTemplate
         };
 
         var size = blueprint.BoardSize;
-        var board = ui.Node(ui.Node(root.Transform, "BoardArea", PuzzleScreen.BoardArea).Transform, "Board", OnBoard(Vector2.Zero, size)).RectTransform!;
+        var boardArea = ui.Node(root.Transform, "BoardArea", PuzzleScreen.BoardArea);
+        var board = ui.Node(boardArea.Transform, "Board", OnBoard(Vector2.Zero, size)).RectTransform!;
         ui.Picture(board, "Frame", OnBoard(Vector2.Zero, size + new Vector2(FrameMargin * 2)), ui.Art.Panels.Panel(PanelStyle.Paper));
         BuildPicture(ui, board, blueprint, puzzle);
         var stages = ui.Node(board, "Stages", OnBoard(Vector2.Zero, size)).RectTransform!;
