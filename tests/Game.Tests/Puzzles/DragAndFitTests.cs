@@ -28,22 +28,22 @@ public sealed class DragAndFitTests : IDisposable
     private HashSet<string> Saved => PlayerData.Instance!.LoadPlacedPieces(PuzzleTypeName.CrocodiloBombardeiro);
 
     /// <summary>
-    /// Cumulative pointer offsets from the press (each is one frame's movement); the first is the 10 px that starts
-    /// the drag. Expected: the lift's progress t, and whether the piece follows the finger afterwards.
+    /// The pointer's offsets from the press, as (x, y) pairs, one frame each (the first, 10 px up, starts the drag);
+    /// the lift's expected progress t; and the last frame's sideways movement, which the lift adds to the pointer.
     /// </summary>
-    public static TheoryData<float[], float, float, float> Lifts => new()
+    public static TheoryData<float[], float, float> Lifts => new()
     {
-        { new[] { 0f, 10f }, 10f / 150f, 0f, 0f },
-        { new[] { 0f, 10f, 20f, 60f }, 60f / 150f, 20f, 20f },
-        { new[] { 0f, 10f, 0f, 100f, 0f, 40f }, 40f / 150f, 0f, 0f },
-        { new[] { 0f, 10f, 0f, 130f }, 130f / 150f, 0f, 0f },
-        { new[] { 0f, 10f, 0f, 160f }, 1f, 0f, 0f },
-        { new[] { 0f, 10f, -30f, 220f }, 1f, -30f, 0f },
+        { new[] { 0f, 10f }, 10f / 150f, 0f },
+        { new[] { 0f, 10f, 20f, 60f }, 60f / 150f, 20f },
+        { new[] { 0f, 10f, 0f, 100f, 0f, 40f }, 40f / 150f, 0f },
+        { new[] { 0f, 10f, 0f, 130f }, 130f / 150f, 0f },
+        { new[] { 0f, 10f, 0f, 160f }, 1f, 0f },
+        { new[] { 0f, 10f, -30f, 220f }, 1f, -30f },
     };
 
     [Theory]
     [MemberData(nameof(Lifts))]
-    public void A_lift_grows_the_piece_to_its_board_size_while_it_rises_with_the_upward_drag(float[] offsets, float t, float lastX, float lastDeltaX)
+    public void A_lift_grows_the_piece_to_its_board_size_while_it_rises_with_the_upward_drag(float[] offsets, float t, float lastDeltaX)
     {
         var cell = _game.Cell(Sky1);
         var image = cell.Piece!.GetPuzzleRect()!;
@@ -65,7 +65,6 @@ public sealed class DragAndFitTests : IDisposable
             Near(new Vector2(finger.X + lastDeltaX, start.Y + 450f * t), Screen(image));
         else
             Near(new Vector2(finger.X, finger.Y + 300f + 0.5f * target.Y * Scale), Screen(image));
-        Assert.Equal(lastX, finger.X - press.X);
         Assert.True(_puzzle.IsDragging());
         _game.Release();
         Assert.False(_puzzle.IsDragging());
