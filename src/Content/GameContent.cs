@@ -2,6 +2,7 @@ using PuzzleDuel.Content.Art;
 using PuzzleDuel.Content.Art.Backgrounds;
 using PuzzleDuel.Content.Art.Characters;
 using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Content.Art.Puzzles;
 using PuzzleDuel.Content.Sound;
 using PuzzleDuel.Engine.Rendering;
 
@@ -21,6 +22,8 @@ public sealed class GameContent
         Backgrounds = new BackgroundArt(cache);
         Characters = new CharacterArt(cache);
         Sounds = new GameSounds();
+        Characters = new CharacterArt(cache);
+        Puzzles = new PuzzleArtLibrary(cache, Characters);
     }
 
     /// <summary>The picture cache the art draws through.</summary>
@@ -37,6 +40,12 @@ public sealed class GameContent
 
     /// <summary>Every sound and the music.</summary>
     public GameSounds Sounds { get; }
+
+    /// <summary>The characters' portraits and battle figures.</summary>
+    public CharacterArt Characters { get; }
+
+    /// <summary>The twelve puzzles (each laid out the first time it is asked for).</summary>
+    public PuzzleArtLibrary Puzzles { get; }
 
     /// <summary>The interface atlases and the menu backgrounds: what the menus and pop-up screens draw.</summary>
     public IEnumerable<Texture> InterfaceTextures =>
