@@ -20,7 +20,6 @@ public sealed class GameContent
         Cache = cache;
         Interface = new InterfaceArt(cache);
         Backgrounds = new BackgroundArt(cache);
-        Characters = new CharacterArt(cache);
         Sounds = new GameSounds();
         Characters = new CharacterArt(cache);
         Puzzles = new PuzzleArtLibrary(cache, Characters);
@@ -34,9 +33,6 @@ public sealed class GameContent
 
     /// <summary>The full-screen backgrounds.</summary>
     public BackgroundArt Backgrounds { get; }
-
-    /// <summary>The twelve characters' portraits and full figures.</summary>
-    public CharacterArt Characters { get; }
 
     /// <summary>Every sound and the music.</summary>
     public GameSounds Sounds { get; }
