@@ -39,7 +39,9 @@ public sealed class GameWorld : IDisposable
         if (boot) Boot();
     }
 
-    public const string Terms = "key,en,es\nunlock,Unlock,Desbloquear\nlvl,lvl,nvl\ncoming soon,Coming soon,Próximamente\nprogress:,Progress:,Progreso:\nLevelCompletedTip,Well done!,¡Bien hecho!\n";
+    public const string Terms = "key,en,es\nunlock,Unlock,Desbloquear\nlvl,lvl,nvl\ncoming soon,Coming soon,Próximamente\nprogress:,Progress:,Progreso:\nLevelCompletedTip,Well done!,¡Bien hecho!\n" +
+        "Round,Round,Ronda\nEnemy found,Opponent found!,¡Rival encontrado!\nWho goes first?,Who goes first?,¿Quién empieza?\nHealth,Health,Salud\n" +
+        "PoisonName,Poison,Veneno\nPoisonDescription,Poisons the opponent.,Envenena al rival.\n";
 
     public World World { get; }
     public EngineLog Log { get; }
@@ -127,7 +129,7 @@ public sealed class GameWorld : IDisposable
 
         var templates = new LevelTemplates(this);
         ExtendTemplates?.Invoke(templates);
-        singleton._levels = new Level?[] { templates.Puzzle, templates.Fight };
+        singleton._levels = new Level?[] { templates.Puzzle, templates.Battle ?? (Level)templates.Fight };
         Root = root;
         scene.Add(root);
 
