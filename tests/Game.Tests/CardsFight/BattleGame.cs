@@ -52,13 +52,28 @@ public sealed class BattleGame : IDisposable
         return Level;
     }
 
-    /// <summary>Starts a rematch at once (no search), as the lose screen does, and runs until the first turn is given.</summary>
-    public CardsFightLevel StartRematchAndReachFirstTurn()
+    /// <summary>
+    /// A battle with its two fighters and an empty hand, whose own flow is stopped so that a test can deal and
+    /// give turns by hand (the fighters, cards and bot still run as in play).
+    /// </summary>
+    public CardsFightLevel QuietBattle()
     {
         LoadBattle();
         Game.Manager.StartInGameSameEnemy();
-        RunUntil(() => Level.CurrentRound == 1 && Deck.IsActive || Level.GetCurrentCharacter() is not null, 20);
+        Level.StopAllCoroutines();
+        Deck.Initialize(Level);
         return Level;
+    }
+
+    /// <summary>Destroys every card (a played card's sequence ends with it).</summary>
+    public void ClearCards()
+    {
+        foreach (var card in FindAll<Card>())
+        {
+            if (Deck.Cards.Contains(card)) Deck.RemoveCard(card);
+            EngineObject.Destroy(card.GameObject);
+        }
+        Game.Frames(1);
     }
 
     public void Seconds(double seconds) => Game.Seconds(seconds);

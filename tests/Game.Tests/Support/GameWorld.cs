@@ -62,6 +62,9 @@ public sealed class GameWorld : IDisposable
     public AudioClip WinClip { get; } = new("win", new float[10]);
     public AudioClip LoseClip { get; } = new("lose", new float[10]);
     public AudioClip[] Hits { get; } = { new("hit1", new float[10]), new("hit2", new float[10]), new("hit3", new float[10]) };
+    public AudioClip SpinClip { get; } = new("spin", new float[10]);
+    public AudioClip SuperClip { get; } = new("super", new float[10]);
+    public AudioClip[] CardDeals { get; } = { new("deal1", new float[10]), new("deal2", new float[10]) };
 
     /// <summary>Called while the level templates are built, to add what a test needs (puzzles, screens...).</summary>
     public Action<LevelTemplates>? ExtendTemplates { get; set; }
@@ -119,6 +122,9 @@ public sealed class GameWorld : IDisposable
         sound._win = WinClip;
         sound._lose = LoseClip;
         sound._hits = Hits.ToList();
+        sound._spin = SpinClip;
+        sound._superAbility = SuperClip;
+        sound._addCard = CardDeals.ToList();
 
         var fadeCanvas = TestUi.Rect(root.Transform, "FadeCanvas");
         fadeCanvas.AddComponent<Canvas>().SortingOrder = 100;

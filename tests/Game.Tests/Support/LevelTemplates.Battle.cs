@@ -42,9 +42,17 @@ public sealed partial class LevelTemplates
         AddFighter<CrocodiloBombardeiroCharacter>(PuzzleTypeName.CrocodiloBombardeiro, 100, 10, f =>
             f.GameObject.AddComponent<CrocodiloBombardeiroSuperHitSuperAbility>().Damage = 30);
         AddFighter<TralaleloTralalaCharacter>(PuzzleTypeName.TralaleloTralala, 120, 8, f =>
-            f.GameObject.AddComponent<AddHealthSupperAbility>().HealthAmount = 30);
+        {
+            var ability = f.GameObject.AddComponent<AddHealthSupperAbility>();
+            ability.HealthAmount = 30;
+            ability._type = SuperAbilityType.AddHealth;
+        });
         AddFighter<LiriliLarilaCharacter>(PuzzleTypeName.LiriliLarila, 90, 12, f =>
-            f.GameObject.AddComponent<PoisonSuperAbility>().DamagePerStep = 5);
+        {
+            var ability = f.GameObject.AddComponent<PoisonSuperAbility>();
+            ability.DamagePerStep = 5;
+            ability._type = SuperAbilityType.Poison;
+        });
         level._characterPrefabs = Fighters.Values.ToArray();
 
         var registry = TestUi.Rect(root, "Registry").AddComponent<PuzzlesManager>();
