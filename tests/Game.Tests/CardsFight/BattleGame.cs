@@ -11,14 +11,15 @@ public sealed class BattleGame : IDisposable
 {
     public const string Names = "Ann\nBob\nCleo\n";
 
-    public BattleGame(int seed = 7, bool tutorialSeen = true, string? names = Names, Action<LevelTemplates>? extend = null)
+    public BattleGame(int seed = 7, bool tutorialSeen = true, string? names = Names, Action<LevelTemplates>? extend = null,
+        Action<LevelTemplates>? fighters = null)
     {
         Game = new GameWorld(seed, beforeBoot: g =>
         {
             if (names is not null) g.World.Resources.Register("PlayersNames", new TextAsset("PlayersNames", names));
             g.ExtendTemplates = t =>
             {
-                t.AddBattle();
+                t.AddBattle(fighters);
                 Templates = t;
                 extend?.Invoke(t);
             };

@@ -131,6 +131,21 @@ public sealed class StartSequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_second_start_during_the_search_changes_nothing()
+    {
+        _battle.StartFromMenu();
+        var player = _battle.Player;
+        _battle.Seconds(1);
+        _battle.Game.Manager.StartInMenu();
+        _battle.Game.Manager.StartLevel(false, false);
+        _battle.Game.Frames(1);
+        Assert.Same(player, _battle.Player);
+        Assert.Single(_battle.FindAll<SearchingScreen>());
+        Assert.Equal(1, _battle.Level._playerSpawnPoint!.ChildCount);
+        Assert.Equal(1, _battle.Level._enemySpawnPoint!.ChildCount);
+    }
+
+    [Fact]
     public void A_saved_type_without_a_template_falls_back_to_the_first_template()
     {
         _battle.Data.SelectCardsFightCharacter(PuzzleTypeName.ChimpanziniBananini);

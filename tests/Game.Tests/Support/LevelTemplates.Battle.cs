@@ -31,7 +31,8 @@ public sealed partial class LevelTemplates
         new() { cardStatus = CardStatus.Debuff, cardAttribute = attribute, calculationMethod = method, value = value, cardStrength = strength };
 
     /// <summary>Builds the battle level and puts it in the root object's place of the card-battle level.</summary>
-    public CardsFightLevel AddBattle()
+    /// <param name="addFighters">Adds the fighters (with <see cref="AddFighter"/>) instead of the three small default ones.</param>
+    public CardsFightLevel AddBattle(Action<LevelTemplates>? addFighters = null)
     {
         var level = BuildLevel<CardsFightLevel>("BattleLevel", out var refs);
         level.LevelCompleteReward = 25;
@@ -39,20 +40,8 @@ public sealed partial class LevelTemplates
         root.GameObject.AddComponent<PlayersNames>();
         level._versusClip = VersusClip;
 
-        AddFighter<CrocodiloBombardeiroCharacter>(PuzzleTypeName.CrocodiloBombardeiro, 100, 10, f =>
-            f.GameObject.AddComponent<CrocodiloBombardeiroSuperHitSuperAbility>().Damage = 30);
-        AddFighter<TralaleloTralalaCharacter>(PuzzleTypeName.TralaleloTralala, 120, 8, f =>
-        {
-            var ability = f.GameObject.AddComponent<AddHealthSupperAbility>();
-            ability.HealthAmount = 30;
-            ability._type = SuperAbilityType.AddHealth;
-        });
-        AddFighter<LiriliLarilaCharacter>(PuzzleTypeName.LiriliLarila, 90, 12, f =>
-        {
-            var ability = f.GameObject.AddComponent<PoisonSuperAbility>();
-            ability.DamagePerStep = 5;
-            ability._type = SuperAbilityType.Poison;
-        });
+        if (addFighters is not null) addFighters(this);
+        else AddDefaultFighters();
         level._characterPrefabs = Fighters.Values.ToArray();
 
         var registry = TestUi.Rect(root, "Registry").AddComponent<PuzzlesManager>();
@@ -103,10 +92,32 @@ public sealed partial class LevelTemplates
         return level;
     }
 
-    private void AddFighter<T>(PuzzleTypeName type, float health, float attack, Action<Character> addAbility) where T : Character, new()
+    private void AddDefaultFighters()
+    {
+        AddFighter(PuzzleTypeName.CrocodiloBombardeiro, 100, 10, go => go.AddComponent<CrocodiloBombardeiroCharacter>(), go =>
+        {
+            var ability = go.AddComponent<CrocodiloBombardeiroSuperHitSuperAbility>();
+            ability.Damage = 30;
+        });
+        AddFighter(PuzzleTypeName.TralaleloTralala, 120, 8, go => go.AddComponent<TralaleloTralalaCharacter>(), go =>
+        {
+            var ability = go.AddComponent<AddHealthSupperAbility>();
+            ability.HealthAmount = 30;
+            ability._type = SuperAbilityType.AddHealth;
+        });
+        AddFighter(PuzzleTypeName.LiriliLarila, 90, 12, go => go.AddComponent<LiriliLarilaCharacter>(), go =>
+        {
+            var ability = go.AddComponent<PoisonSuperAbility>();
+            ability.DamagePerStep = 5;
+            ability._type = SuperAbilityType.Poison;
+        });
+    }
+
+    /// <summary>A fighter template (with its puzzle, one piece to complete) shaped like the game's.</summary>
+    public void AddFighter(PuzzleTypeName type, float health, float attack, Func<GameObject, Character> addCharacter, Action<GameObject> addAbility)
     {
         var go = TestUi.Rect(null, type + "Fighter", new Vector2(400, 500));
-        var fighter = go.AddComponent<T>();
+        var fighter = addCharacter(go);
         fighter.CharacterView = new CharacterView
         {
             characterName = type.ToString(), puzzleTypeName = type, health = health, attackStrength = attack,
@@ -120,7 +131,7 @@ public sealed partial class LevelTemplates
         label._characterImage = picture;
         fighter.LabelCharacter = label;
         go.AddComponent<CharacterAnimations>()._characterTransform = body.RectTransform;
-        addAbility(fighter);
+        addAbility(go);
         fighter._floatingTextSpawnPoint = TestUi.Rect(go.Transform, "TextSpawn", position: new Vector2(0, 250)).Transform;
         fighter._floatingTextTargetPoint = TestUi.Rect(go.Transform, "TextTarget", position: new Vector2(0, 350)).Transform;
         fighter._floatingNumberPrefab = FloatingTextTemplate("DamageNumber");

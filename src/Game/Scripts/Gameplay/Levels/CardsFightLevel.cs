@@ -45,6 +45,7 @@ public sealed partial class CardsFightLevel : Level
     private const float _characterFoundDelay = 2f;
     private const float _diceSpinTime = 2f;
     private const float _diceSpinsAmount = 4f;
+    private bool _started;
 
     /// <summary>Registry first (the game manager's set-up asks it), the common set-up, the menu, the bot, a background, the connection check.</summary>
     public override void Initialize()
@@ -69,6 +70,9 @@ public sealed partial class CardsFightLevel : Level
     /// </summary>
     public override IEnumerator StartLevelIE(bool sameEnemy, bool startInGame)
     {
+        // The level state stays Start until the play view shows, so a second start could slip in during the search.
+        if (_started) yield break;
+        _started = true;
         InitializeCharacters(sameEnemy);
         if (!sameEnemy)
         {
