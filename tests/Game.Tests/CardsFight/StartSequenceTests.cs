@@ -146,6 +146,18 @@ public sealed class StartSequenceTests : IDisposable
     }
 
     [Fact]
+    public void Reloading_the_level_mid_search_takes_the_overlay_with_it()
+    {
+        _battle.StartFromMenu();
+        _battle.Seconds(1);
+        _battle.LoadBattle();
+        _battle.Game.Frames(2);
+        Assert.Null(Search);
+        _battle.Seconds(6);
+        Assert.Null(Dice);
+    }
+
+    [Fact]
     public void A_saved_type_without_a_template_falls_back_to_the_first_template()
     {
         _battle.Data.SelectCardsFightCharacter(PuzzleTypeName.ChimpanziniBananini);
