@@ -1,24 +1,35 @@
 using System.Globalization;
+using System.Numerics;
 using PuzzleDuel.App;
+using PuzzleDuel.Content.Scenes;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Raylib;
 using PuzzleDuel.Engine.Raylib.Snapshot;
+using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Snapshot;
 
 /// <summary>
-/// Runs the game's first scene under the real window backend for a number of frames and writes the last frame
-/// to a PNG file. Exits with 1 when the picture is blank, 2 on bad arguments or a failure.
+/// Runs the game (or the toolkit showcase) under the real window backend, optionally taps the screen, and writes
+/// the last frame to a PNG file. The game starts on a fresh save in a temporary folder, so a snapshot never
+/// touches the player's progress. Exits with 1 when the picture is blank, 2 on bad arguments, a failure or a
+/// logged error.
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: PuzzleDuel.Snapshot [--frames N] [--out file.png] [--window WIDTHxHEIGHT]";
+    private const string Usage =
+        "usage: PuzzleDuel.Snapshot [--scene game|showcase] [--tap X,Y]... [--frames N] [--out file.png] [--window WIDTHxHEIGHT]\n" +
+        "  --tap X,Y   taps the point X,Y of the picture (pixels from its top-left corner); taps come 45 frames apart from frame 60\n" +
+        "  --frames N  frames before the picture (default 120; at least 60 after the last tap)";
 
     private static int Main(string[] args)
     {
         int frames = 120;
+        int scene = (int)SceneType.Main;
         string output = Path.Combine("artifacts", "snapshot.png");
         (int Width, int Height)? window = null;
+        var taps = new List<Vector2>();
         for (int i = 0; i < args.Length; i++)
         {
             string? value = i + 1 < args.Length ? args[i + 1] : null;
@@ -31,8 +42,16 @@ internal static class Program
                     output = value;
                     i++;
                     break;
-                case "--window" when TryParseSize(value, out var size):
-                    window = size;
+                case "--window" when TryParsePair(value, 'x', out var size) && size.X >= 64 && size.Y >= 64:
+                    window = ((int)size.X, (int)size.Y);
+                    i++;
+                    break;
+                case "--scene" when value is "game" or "showcase":
+                    scene = value == "game" ? (int)SceneType.Main : GameScenes.ShowcaseIndex;
+                    i++;
+                    break;
+                case "--tap" when TryParsePair(value, ',', out var point):
+                    taps.Add(point);
                     i++;
                     break;
                 default:
@@ -44,13 +63,17 @@ internal static class Program
 
         var log = new EngineLog(new ConsoleLogSink());
         var world = GameStartup.CreateWorld(log);
+        var data = Path.Combine(Path.GetTempPath(), "puzzleduel-snapshot-" + Guid.NewGuid().ToString("N"));
         try
         {
             var options = window is { } w ? new RaylibHostOptions { WindowWidth = w.Width, WindowHeight = w.Height } : new RaylibHostOptions();
             using var host = new RaylibHost(options, log);
             host.Open(world);
-            GameStartup.Boot(world);
-            var picture = host.RunSnapshot(frames, output, ofWindow: window is not null);
+            var paths = new GamePaths(data, GamePaths.ForCurrentUser().CacheFolder);
+            using var services = GameServices.Register(world, paths, new GameServiceOptions { UrlOpener = new LoggedUrlOpener(log) });
+            var tapper = ScriptedTaps.Add(world, taps);
+            GameStartup.Boot(world, scene);
+            var picture = host.RunSnapshot(Math.Max(frames, tapper.LastFrame + 60), output, ofWindow: window is not null);
             double share = PictureCheck.DominantShare(picture);
             if (PictureCheck.IsBlank(picture))
             {
@@ -65,16 +88,61 @@ internal static class Program
             log.Exception(e, "Snapshot failed");
             return 2;
         }
+        finally
+        {
+            try { if (Directory.Exists(data)) Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
     }
 
-    private static bool TryParseSize(string? text, out (int Width, int Height) size)
+    private static bool TryParsePair(string? text, char separator, out Vector2 pair)
     {
-        size = default;
-        var parts = text?.Split('x', 'X');
+        pair = default;
+        var parts = text?.Split(separator == 'x' ? new[] { 'x', 'X' } : new[] { separator });
         if (parts is not { Length: 2 }) return false;
-        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width) || width < 64) return false;
-        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height) || height < 64) return false;
-        size = (width, height);
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int a)) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int b)) return false;
+        pair = new Vector2(a, b);
         return true;
+    }
+
+    /// <summary>Writes the address to the log instead of opening a browser in the middle of a snapshot.</summary>
+    private sealed class LoggedUrlOpener(EngineLog log) : IUrlOpener
+    {
+        public bool Open(string url)
+        {
+            log.Info($"Snapshot: would open '{url}'.");
+            return true;
+        }
+    }
+}
+
+/// <summary>Presses and releases a finger at given points, one tap every 45 frames from frame 60.</summary>
+internal sealed class ScriptedTaps : Behaviour
+{
+    private const int FirstFrame = 60, Spacing = 45, Finger = 9;
+    private readonly List<Vector2> _points = new();
+    private int _frame;
+
+    /// <summary>The frame of the last release (0 without taps).</summary>
+    public int LastFrame => _points.Count == 0 ? 0 : FirstFrame + (_points.Count - 1) * Spacing + 2;
+
+    /// <summary>Adds the tapper to the world's persistent scene; the points are picture pixels from the top-left.</summary>
+    public static ScriptedTaps Add(World world, IEnumerable<Vector2> pictureOrigins)
+    {
+        var go = new GameObject("ScriptedTaps");
+        var taps = go.AddComponent<ScriptedTaps>();
+        foreach (var p in pictureOrigins) taps._points.Add(new Vector2(p.X, world.CanvasSize.Y - p.Y));
+        world.Scenes.PersistentScene.Add(go);
+        return taps;
+    }
+
+    protected override void Update()
+    {
+        _frame++;
+        int index = (_frame - FirstFrame) / Spacing, phase = (_frame - FirstFrame) % Spacing;
+        if (_frame < FirstFrame || index >= _points.Count) return;
+        if (phase == 0) World!.Input.SetFingerDown(Finger, _points[index]);
+        else if (phase == 2) World!.Input.SetFingerUp(Finger);
     }
 }

@@ -23,6 +23,9 @@ internal sealed class RaylibInput
         (Key.Right, new[] { KeyboardKey.Right }),
         (Key.Home, new[] { KeyboardKey.Home }),
         (Key.End, new[] { KeyboardKey.End }),
+        (Key.F1, new[] { KeyboardKey.F1 }),
+        (Key.F2, new[] { KeyboardKey.F2 }),
+        (Key.F12, new[] { KeyboardKey.F12 }),
     };
 
     private readonly MouseFingers _mouse = new();

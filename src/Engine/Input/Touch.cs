@@ -45,4 +45,10 @@ public enum Key
     Home,
     /// <summary>Caret to the end.</summary>
     End,
+    /// <summary>Function key F1 (developer shortcuts of debug builds).</summary>
+    F1,
+    /// <summary>Function key F2 (developer shortcuts of debug builds).</summary>
+    F2,
+    /// <summary>Function key F12 (developer shortcuts of debug builds).</summary>
+    F12,
 }

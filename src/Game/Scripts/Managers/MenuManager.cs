@@ -89,10 +89,14 @@ public sealed class MenuManager : Behaviour
         _currentScreenType = screenType;
     }
 
+    /// <summary>
+    /// Loads a scene unless this menu already stands in it. A level copy lives under the persistent root, so its menu
+    /// loads the upgrade scene even when that scene is still the active one behind a level opened from it.
+    /// </summary>
     private void OpenScene(SceneType sceneType)
     {
         if (_currentScreen.IsAlive()) EngineObject.Destroy(_currentScreen.GameObject);
-        if (World!.Scenes.ActiveScene.BuildIndex != (int)sceneType) GameSingleton.Instance?.LoadScene(sceneType);
+        if (GameObject.Scene?.BuildIndex != (int)sceneType) GameSingleton.Instance?.LoadScene(sceneType);
     }
 
     private void LoadLevel(LevelType levelType) => GameSingleton.Instance?.LoadLevel(levelType);

@@ -1,0 +1,41 @@
+using PuzzleDuel.Content.Art;
+using PuzzleDuel.Content.Art.Backgrounds;
+using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Content.Sound;
+using PuzzleDuel.Engine.Rendering;
+
+namespace PuzzleDuel.Content;
+
+/// <summary>
+/// The generated pictures and sounds that the scenes are built from, made once per process. Making it is cheap:
+/// nothing is drawn or synthesized until a texture or clip is first used.
+/// </summary>
+public sealed class GameContent
+{
+    /// <summary>Catalogs every picture and sound, drawing pictures through (and caching them in) <paramref name="cache"/>.</summary>
+    public GameContent(ArtCache cache)
+    {
+        Cache = cache;
+        Interface = new InterfaceArt(cache);
+        Backgrounds = new BackgroundArt(cache);
+        Sounds = new GameSounds();
+    }
+
+    /// <summary>The picture cache the art draws through.</summary>
+    public ArtCache Cache { get; }
+
+    /// <summary>Icons, buttons, panels, bars and effects.</summary>
+    public InterfaceArt Interface { get; }
+
+    /// <summary>The full-screen backgrounds.</summary>
+    public BackgroundArt Backgrounds { get; }
+
+    /// <summary>Every sound and the music.</summary>
+    public GameSounds Sounds { get; }
+
+    /// <summary>The interface atlases and the menu backgrounds: what the menus and pop-up screens draw.</summary>
+    public IEnumerable<Texture> InterfaceTextures =>
+        Interface.Catalogs.SelectMany(c => c.Sprites).Select(s => s.Sprite.Texture)
+            .Append(Backgrounds.MainMenu.Texture).Append(Backgrounds.PuzzleLevel.Texture)
+            .Distinct();
+}

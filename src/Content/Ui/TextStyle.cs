@@ -1,0 +1,38 @@
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.UI;
+
+namespace PuzzleDuel.Content.Ui;
+
+/// <summary>
+/// How a label looks: its largest font size (it shrinks to fit, down to half), weight, colour, alignment, and
+/// whether a soft shadow sits under it (for light text on saturated art).
+/// </summary>
+public readonly record struct TextStyle(float Size, Color Color, bool Bold = true, TextAnchor Alignment = TextAnchor.MiddleCenter, bool Shadow = false)
+{
+    /// <summary>The title on a screen's ribbon.</summary>
+    public static readonly TextStyle Title = new(64, UiColors.White, Shadow: true);
+
+    /// <summary>The caption of a big button.</summary>
+    public static readonly TextStyle Caption = new(52, UiColors.White, Shadow: true);
+
+    /// <summary>The caption of a small button or a toggle.</summary>
+    public static readonly TextStyle SmallCaption = new(38, UiColors.White, Shadow: true);
+
+    /// <summary>A number on a value label.</summary>
+    public static readonly TextStyle Value = new(46, UiColors.White);
+
+    /// <summary>Running text on a light panel.</summary>
+    public static readonly TextStyle Body = new(44, UiColors.Ink, Bold: false);
+
+    /// <summary>Running text on a dark or saturated panel.</summary>
+    public static readonly TextStyle BodyOnDark = new(44, UiColors.Cream, Bold: false);
+
+    /// <summary>A short note (lock texts, progress).</summary>
+    public static readonly TextStyle Note = new(32, UiColors.White, Shadow: true);
+
+    /// <summary>The same style in another size.</summary>
+    public TextStyle Sized(float size) => this with { Size = size };
+
+    /// <summary>The same style in another colour.</summary>
+    public TextStyle Coloured(Color color) => this with { Color = color };
+}
