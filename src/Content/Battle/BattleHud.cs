@@ -21,7 +21,7 @@ public static class BattleHud
     /// <summary>The height of the hand's band.</summary>
     public const float HandHeight = 310f;
 
-    private const float PanelWidth = 470f, PanelHeight = 214f, Side = 22f;
+    private const float PanelWidth = 470f, PanelHeight = 214f, Side = 22f, AnnouncementDown = 372f;
 
     /// <summary>Builds everything into the play view and wires it into the level's fields; returns the hand's band.</summary>
     public static Transform Build(UiKit ui, CardsFightLevel level, Transform playView)
@@ -48,7 +48,11 @@ public static class BattleHud
         var hand = ui.Picture(bottom.Transform, "Hand", Place.BottomBand(AdOverlay.BannerHeight + 14f, HandHeight, 10f), ui.Art.Panels.Panel(PanelStyle.Glass));
         bottom.SetActive(false);
 
-        var announcement = ui.Label(playView, "RoundText", Place.Centre(0f, 120f, 980f, 220f), "", TextStyle.Title.Sized(150f).Coloured(UiColors.Sun));
+        // The announcement sits in the sky between the bars and the fighters, on a ribbon that fades with it.
+        var ribbon = ui.Picture(playView, "RoundRibbon", Place.Top(AnnouncementDown, 900f, 230f), ui.Art.Buttons.Ribbon(WidgetColor.Orange));
+        ribbon.GameObject.AddComponent<FadesWithText>();
+        var announcement = ui.Label(ribbon.Transform, "RoundText", Place.Fill(150f, 150f, 30f, 66f), "", TextStyle.Title.Sized(112f));
+        ribbon.GameObject.GetComponent<FadesWithText>()!.Source = announcement;
         level._roundText = announcement;
         announcement.GameObject.SetActive(false);
         return hand.Transform;

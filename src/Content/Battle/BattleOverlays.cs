@@ -24,18 +24,18 @@ public static class BattleOverlays
     /// <summary>The search: the player's name against a question mark until the opponent is found, with a spinning dial.</summary>
     public static SearchingScreen Search(UiKit ui)
     {
-        var (screen, window, ribbon) = Window<SearchingScreen>(ui, "SearchingScreen", 820f, WidgetColor.Blue);
+        var (screen, window, ribbon) = Window<SearchingScreen>(ui, "SearchingScreen", 780f, 160f, WidgetColor.Blue);
         ui.Caption(ribbon, "Title", Place.Fill(130, 130, 26, 50), "Battle", TextStyle.Title);
-        screen._searchingStatus = ui.Caption(window, "Status", Place.Top(160f, 760f, 80f), "Searching opponent", TextStyle.Caption.Sized(48f));
-        var spinner = ui.Picture(window, "Spinner", Place.Top(260f, 150f, 150f), ui.Art.Dice.TurnDial);
+        screen._searchingStatus = ui.Caption(window, "Status", Place.Centre(0f, 240f, 780f, 90f), "Searching opponent", TextStyle.Caption.Sized(50f));
+        var spinner = ui.Picture(window, "Spinner", Place.Centre(0f, 90f, 170f, 170f), ui.Art.Dice.TurnDial);
         spinner.PreserveAspect = true;
         var spin = spinner.GameObject.AddComponent<UIRotate>();
         spin.Time = 1.6f;
         spin.Rotation = new System.Numerics.Vector3(0f, 0f, -360f);
-        ui.Picture(window, "Versus", Place.Centre(0f, -150f, 210f, 210f), ui.Art.Effects.VersusBurst).PreserveAspect = true;
-        ui.Label(window, "VS", Place.Centre(0f, -146f, 180f, 110f), "VS", TextStyle.Title.Sized(80f));
-        screen._playerName = NameCard(ui, window, "Player", -270f, UiColors.Sky, "You");
-        screen._enemyName = NameCard(ui, window, "Enemy", 270f, UiColors.Coral, "Opponent");
+        ui.Picture(window, "Versus", Place.Centre(0f, -160f, 220f, 220f), ui.Art.Effects.VersusBurst).PreserveAspect = true;
+        ui.Label(window, "VS", Place.Centre(0f, -156f, 180f, 110f), "VS", TextStyle.Title.Sized(80f));
+        screen._playerName = NameCard(ui, window, "Player", -272f, UiColors.Sky, "You");
+        screen._enemyName = NameCard(ui, window, "Enemy", 272f, UiColors.Coral, "Opponent");
         screen._enemyName.Value = "???";
         return screen;
     }
@@ -43,12 +43,12 @@ public static class BattleOverlays
     /// <summary>The dice: the dial, upper half the player's and lower half the opponent's, and its spinning pointer.</summary>
     public static DiceScreen Dice(UiKit ui)
     {
-        var (screen, window, ribbon) = Window<DiceScreen>(ui, "DiceScreen", 900f, WidgetColor.Orange);
+        var (screen, window, ribbon) = Window<DiceScreen>(ui, "DiceScreen", 900f, 40f, WidgetColor.Orange);
         screen._title = ui.Label(ribbon, "Title", Place.Fill(130, 130, 26, 50), "", TextStyle.Title);
         var dice = ui.Layer(window, "Dice");
-        ui.Caption(dice.Transform, "You", Place.Top(150f, 500f, 80f), "You", TextStyle.Caption.Sized(56f).Coloured(UiColors.Sky));
-        ui.Picture(dice.Transform, "Dial", Place.Centre(0f, -10f, 520f, 520f), ui.Art.Dice.TurnDial).PreserveAspect = true;
-        var pointer = ui.Picture(dice.Transform, "Pointer", Place.Centre(0f, -10f, 520f, 520f), ui.Art.Dice.TurnPointer);
+        ui.Caption(dice.Transform, "You", Place.Top(136f, 500f, 80f), "You", TextStyle.Caption.Sized(56f).Coloured(UiColors.Sky));
+        ui.Picture(dice.Transform, "Dial", Place.Centre(0f, -30f, 460f, 460f), ui.Art.Dice.TurnDial).PreserveAspect = true;
+        var pointer = ui.Picture(dice.Transform, "Pointer", Place.Centre(0f, -30f, 460f, 460f), ui.Art.Dice.TurnPointer);
         pointer.PreserveAspect = true;
         ui.Caption(dice.Transform, "Opponent", Place.Bottom(50f, 500f, 80f), "Opponent", TextStyle.Caption.Sized(56f).Coloured(UiColors.Coral));
         dice.SetActive(false);
@@ -66,12 +66,19 @@ public static class BattleOverlays
         parts.Screen.GetComponent<UIElementPopUpFX>()?.elements.Clear();
         ui.Actions(parts, ButtonLook.Wide(WidgetColor.Green, "Got it!", InterfaceIcon.Check));
         var body = parts.Body;
-        var rows = new[] { (CardKind.Buff, "TutorialBuff"), (CardKind.Debuff, "TutorialDebuff"), (CardKind.SuperAbility, "TutorialSuper") };
+        var rows = new[]
+        {
+            (CardKind.Buff, ui.Art.Cards.Health, "+20", "TutorialBuff"),
+            (CardKind.Debuff, ui.Art.Cards.Attack, "-25%", "TutorialDebuff"),
+            (CardKind.SuperAbility, ui.Art.Cards.SuperAbility, "", "TutorialSuper"),
+        };
         for (int i = 0; i < rows.Length; i++)
         {
             float down = 40f + i * 230f;
-            ui.Picture(body, "Card" + i, Place.TopLeft(20f, down, 150f, 206f), ui.Art.Cards.Frame(rows[i].Item1));
-            var text = ui.Paragraph(body, "Text" + i, Place.TopLeft(200f, down + 10f, 620f, 190f), rows[i].Item2, TextStyle.BodyOnDark.Sized(40f) with { Alignment = TextAnchor.MiddleLeft });
+            var card = ui.Picture(body, "Card" + i, Place.TopLeft(20f, down, 150f, 206f), ui.Art.Cards.Frame(rows[i].Item1)).Transform;
+            ui.Picture(card, "Picture", Place.Top(16f, 92f, 92f), rows[i].Item2).PreserveAspect = true;
+            ui.Label(card, "Value", Place.Bottom(16f, 120f, 40f), rows[i].Item3, TextStyle.Value.Sized(36f).Coloured(UiColors.Ink));
+            var text = ui.Paragraph(body, "Text" + i, Place.TopLeft(200f, down + 10f, 620f, 190f), rows[i].Item4, TextStyle.BodyOnDark.Sized(40f) with { Alignment = TextAnchor.MiddleLeft });
             text.WrapText = true;
         }
         ui.Paragraph(body, "Turns", Place.Fill(20f, 20f, 760f, 10f), "TutorialTurns", TextStyle.BodyOnDark.Sized(40f));
@@ -79,19 +86,20 @@ public static class BattleOverlays
     }
 
     /// <summary>A dim over everything and a window with a title ribbon, on a canvas of its own.</summary>
-    private static (T Screen, Transform Window, Transform Ribbon) Window<T>(UiKit ui, string name, float height, WidgetColor ribbon) where T : LabelScreen, new()
+    private static (T Screen, Transform Window, Transform Ribbon) Window<T>(UiKit ui, string name, float height, float y, WidgetColor ribbon)
+        where T : LabelScreen, new()
     {
         var root = ui.CanvasLayer(null, name, OverlayOrder);
         var screen = root.AddComponent<T>();
         ui.Shade(root.Transform, "Dim", Place.Fill(), UiColors.Backdrop, catchesTouches: true);
-        var window = ui.Picture(root.Transform, "Window", Place.Centre(0f, 40f, WindowWidth, height), ui.Art.Panels.Panel(PanelStyle.Purple), catchesTouches: true).Transform;
+        var window = ui.Picture(root.Transform, "Window", Place.Centre(0f, y, WindowWidth, height), ui.Art.Panels.Panel(PanelStyle.Purple), catchesTouches: true).Transform;
         var band = ui.Picture(window, "Ribbon", Place.Top(-70f, 760f, 170f), ui.Art.Buttons.Ribbon(ribbon));
         return (screen, window, band.Transform);
     }
 
     private static Text NameCard(UiKit ui, Transform window, string name, float x, Color colour, string badgeTerm)
     {
-        var card = ui.Picture(window, name + "Card", Place.Centre(x, -150f, 300f, 200f), ui.Art.Panels.Panel(PanelStyle.Well));
+        var card = ui.Picture(window, name + "Card", Place.Centre(x, -160f, 300f, 200f), ui.Art.Panels.Panel(PanelStyle.Well));
         ui.Caption(card.Transform, "Badge", Place.TopBand(14f, 60f, 16f), badgeTerm, TextStyle.Caption.Sized(40f).Coloured(colour));
         return ui.Label(card.Transform, "Name", Place.Fill(16f, 16f, 84f, 24f), "", TextStyle.Value.Sized(40f));
     }

@@ -14,10 +14,10 @@ namespace PuzzleDuel.Content.Battle;
 public static class CardTemplates
 {
     /// <summary>A card's size in the hand (the art's proportions).</summary>
-    public static readonly System.Numerics.Vector2 CardSize = new(196f, 270f);
+    public static readonly System.Numerics.Vector2 CardSize = new(190f, 262f);
 
     /// <summary>The gap between the cards of the hand.</summary>
-    public const float Spacing = 12f;
+    public const float Spacing = 10f;
 
     /// <summary>The deck on the level's root and the hand's holder, a row of cards centred in <paramref name="hand"/>.</summary>
     public static CardDeck Deck(UiKit ui, Transform root, Transform hand)
@@ -64,7 +64,26 @@ public static class CardTemplates
         face._description = ui.Label(visual.Transform, "Description", Place.Bottom(h * 0.07f, w * 0.8f, h * 0.22f), "", TextStyle.Value.Sized(56f).Coloured(UiColors.Ink));
         face._inactiveFrame = ui.Picture(visual.Transform, "Inactive", Place.Fill(), ui.Art.Cards.InactiveOverlay, catchesTouches: true).GameObject;
         face._cardVisual = visual;
-        card._floatingText = ui.FloatingTextTemplate<FloatingText>("EffectText", 64f);
+        card._floatingText = EffectText(ui);
         return card;
+    }
+
+    /// <summary>
+    /// The text a played card shows over its target, in the card's colour, with a dark shadow so that it reads on
+    /// the sky: the shadow is the root's own label (drawn first), the coloured label its first child, lifted a little.
+    /// </summary>
+    private static FloatingText EffectText(UiKit ui)
+    {
+        const float size = 64f;
+        var root = ui.Node(null, "EffectText", Place.Centre(0f, 0f, 520f, size * 1.6f));
+        var text = root.AddComponent<FloatingText>();
+        ui.Label(root.Transform, "Text", Place.Fill().Moved(0f, 5f), "", new TextStyle(size, UiColors.White));
+        var shadow = root.AddComponent<Text>();
+        shadow.Bold = true;
+        shadow.RaycastTarget = false;
+        var follow = root.AddComponent<TextShadow>();
+        follow.Source = root.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        follow.Color = UiColors.Ink.WithAlpha(0.8f);
+        return text;
     }
 }

@@ -78,8 +78,8 @@ public sealed class FighterTemplates
         var ability = FighterRoster.AddAbility(go, profile.Ability);
         ability._uiParticleEffect = AbilityBurst(ui, root.Transform, profile.Ability.Type);
 
-        character._floatingTextSpawnPoint = ui.Node(root.Transform, "TextSpawn", Place.Centre(0f, 230f, 10f, 10f)).Transform;
-        character._floatingTextTargetPoint = ui.Node(root.Transform, "TextTarget", Place.Centre(0f, 360f, 10f, 10f)).Transform;
+        character._floatingTextSpawnPoint = ui.Node(root.Transform, "TextSpawn", Place.Centre(0f, 110f, 10f, 10f)).Transform;
+        character._floatingTextTargetPoint = ui.Node(root.Transform, "TextTarget", Place.Centre(0f, 250f, 10f, 10f)).Transform;
         character._floatingNumberPrefab = damageNumber;
         character._damageColor = DamageRed;
         return character;

@@ -158,6 +158,9 @@ public sealed partial class CardsFightLevel
             survivor = _playerCharacter;
         }
         if (survivor is not null) AnalyticsManager.Instance?.CharacterWon(survivor.GetPuzzleTypeName().ToString());
+        // Nobody moves again: no turn ribbon may go on claiming otherwise.
+        _playerTurn?.SetActive(false);
+        _botTurn?.SetActive(false);
     }
 
     public void BarsSetActive(bool value)
