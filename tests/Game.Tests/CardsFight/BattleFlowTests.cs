@@ -72,6 +72,7 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Contains("event Hero Win {\"heroName\":\"CrocodiloBombardeiro\"}", _battle.Game.Analytics.Received);
         Assert.Contains("Complete Level 1", _battle.Game.Analytics.Received);
 
+        Assert.False(level._playerTurn!.ActiveSelf || level._botTurn!.ActiveSelf);
         int cardsLeft = _battle.Deck.CardsLeft;
         _battle.Seconds(3.1);
         Assert.NotNull(_battle.Game.Manager.CurrentWinScreen);
