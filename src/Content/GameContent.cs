@@ -1,6 +1,8 @@
 using PuzzleDuel.Content.Art;
 using PuzzleDuel.Content.Art.Backgrounds;
+using PuzzleDuel.Content.Art.Characters;
 using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Content.Art.Puzzles;
 using PuzzleDuel.Content.Sound;
 using PuzzleDuel.Engine.Rendering;
 
@@ -19,6 +21,8 @@ public sealed class GameContent
         Interface = new InterfaceArt(cache);
         Backgrounds = new BackgroundArt(cache);
         Sounds = new GameSounds();
+        Characters = new CharacterArt(cache);
+        Puzzles = new PuzzleArtLibrary(cache, Characters);
     }
 
     /// <summary>The picture cache the art draws through.</summary>
@@ -32,6 +36,12 @@ public sealed class GameContent
 
     /// <summary>Every sound and the music.</summary>
     public GameSounds Sounds { get; }
+
+    /// <summary>The characters' portraits and battle figures.</summary>
+    public CharacterArt Characters { get; }
+
+    /// <summary>The twelve puzzles (each laid out the first time it is asked for).</summary>
+    public PuzzleArtLibrary Puzzles { get; }
 
     /// <summary>The interface atlases and the menu backgrounds: what the menus and pop-up screens draw.</summary>
     public IEnumerable<Texture> InterfaceTextures =>

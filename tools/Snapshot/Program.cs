@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PuzzleDuel.App;
+using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Content.Scenes;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Raylib;
@@ -19,8 +20,9 @@ namespace PuzzleDuel.Snapshot;
 internal static class Program
 {
     private const string Usage =
-        "usage: PuzzleDuel.Snapshot [--scene game|showcase] [--tap X,Y]... [--frames N] [--out file.png] [--window WIDTHxHEIGHT]\n" +
+        "usage: PuzzleDuel.Snapshot [--scene game|showcase] [--tap X,Y]... [--puzzle PIECES|all] [--frames N] [--out file.png] [--window WIDTHxHEIGHT]\n" +
         "  --tap X,Y   taps the point X,Y of the picture (pixels from its top-left corner); taps come 45 frames apart from frame 60\n" +
+        "  --puzzle P  opens the first puzzle and fits P of its pieces with the mouse (all: completes it) before the picture\n" +
         "  --frames N  frames before the picture (default 120; at least 60 after the last tap)";
 
     private static int Main(string[] args)
@@ -30,6 +32,7 @@ internal static class Program
         string output = Path.Combine("artifacts", "snapshot.png");
         (int Width, int Height)? window = null;
         var taps = new List<Vector2>();
+        int? puzzlePieces = null;
         for (int i = 0; i < args.Length; i++)
         {
             string? value = i + 1 < args.Length ? args[i + 1] : null;
@@ -48,6 +51,10 @@ internal static class Program
                     break;
                 case "--scene" when value is "game" or "showcase":
                     scene = value == "game" ? (int)SceneType.Main : GameScenes.ShowcaseIndex;
+                    i++;
+                    break;
+                case "--puzzle" when value == "all" || int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _):
+                    puzzlePieces = value == "all" ? int.MaxValue : int.Parse(value!, CultureInfo.InvariantCulture);
                     i++;
                     break;
                 case "--tap" when TryParsePair(value, ',', out var point):
@@ -73,6 +80,7 @@ internal static class Program
             using var services = GameServices.Register(world, paths, new GameServiceOptions { UrlOpener = new LoggedUrlOpener(log) });
             var tapper = ScriptedTaps.Add(world, taps);
             GameStartup.Boot(world, scene);
+            if (puzzlePieces is { } pieces && !PlayFirstPuzzle(world, pieces)) return 2;
             var picture = host.RunSnapshot(Math.Max(frames, tapper.LastFrame + 60), output, ofWindow: window is not null);
             double share = PictureCheck.DominantShare(picture);
             if (PictureCheck.IsBlank(picture))
@@ -93,6 +101,21 @@ internal static class Program
             try { if (Directory.Exists(data)) Directory.Delete(data, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>Opens the first puzzle with a click and fits pieces by dragging them with the mouse.</summary>
+    private static bool PlayFirstPuzzle(World world, int pieces)
+    {
+        PuzzleMouse.Frames(world, 30);
+        var puzzle = PuzzleMouse.OpenPuzzle(world, 0);
+        if (puzzle is null)
+        {
+            Console.Error.WriteLine("The first puzzle could not be opened.");
+            return false;
+        }
+        int fitted = PuzzleMouse.FitPieces(world, puzzle, pieces);
+        Console.WriteLine($"Fitted {fitted} pieces of {puzzle.GetPuzzleId()}.");
+        return true;
     }
 
     private static bool TryParsePair(string? text, char separator, out Vector2 pair)

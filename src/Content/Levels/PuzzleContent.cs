@@ -1,4 +1,5 @@
 using System.Numerics;
+using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game;
@@ -17,7 +18,7 @@ namespace PuzzleDuel.Content.Levels;
 /// clear of the bottom ad banner and of the head-up row.</item>
 /// <item><see cref="MenuSlot"/>: the puzzle menu's slot template (a <see cref="PuzzleMenuSlot"/> beside a
 /// <see cref="LabelButton"/>, made with <see cref="UiKit.Button"/> or by hand), <see cref="MenuSlotSize"/> big; the
-/// start view's scroll grid lays the copies out two to a row.</item>
+/// start view's scroll grid lays the copies out <see cref="MenuColumns"/> to a row.</item>
 /// </list>
 /// Until they are filled the registry is empty, so the menu and profile stay hidden (no first puzzle to complete)
 /// and the puzzle menu shows no slots.
@@ -25,7 +26,10 @@ namespace PuzzleDuel.Content.Levels;
 public static class PuzzleContent
 {
     /// <summary>The size of one puzzle menu slot (the grid's cell).</summary>
-    public static readonly Vector2 MenuSlotSize = new(450f, 520f);
+    public static readonly Vector2 MenuSlotSize = new(284f, 384f);
+
+    /// <summary>Slots per row of the puzzle menu's grid: three, so that a glance shows most of the collection.</summary>
+    public const int MenuColumns = 3;
 
     /// <summary>Where a puzzle's board goes in its full-screen template: between the head-up row and the tray.</summary>
     public static readonly Place BoardArea = Place.Fill(40f, 40f, 210f, TrayTop + 30f);
@@ -36,8 +40,8 @@ public static class PuzzleContent
     private const float TrayTop = 520f;
 
     /// <summary>The puzzle templates, in menu order.</summary>
-    public static IReadOnlyList<Puzzle> Puzzles(UiKit ui) => Array.Empty<Puzzle>();
+    public static IReadOnlyList<Puzzle> Puzzles(UiKit ui) => PuzzleCollection.Build(ui, ui.Content.Puzzles);
 
-    /// <summary>The puzzle menu's slot template (none yet).</summary>
-    public static PuzzleMenuSlot? MenuSlot(UiKit ui) => null;
+    /// <summary>The puzzle menu's slot template.</summary>
+    public static PuzzleMenuSlot? MenuSlot(UiKit ui) => PuzzleCollection.MenuSlot(ui);
 }

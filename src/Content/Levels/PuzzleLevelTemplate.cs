@@ -50,7 +50,7 @@ public static class PuzzleLevelTemplate
         var panel = ui.Picture(startView, "MenuPanel", panelPlace, ui.Art.Panels.Panel(Art.Interface.PanelStyle.Glass), catchesTouches: true);
         panel.Transform.SetSiblingIndex(ribbon.Transform.GetSiblingIndex());
         var (_, content) = ui.ScrollView(panel.Transform, "Slots", Place.Fill(16f, 16f, 60f, 16f));
-        ui.Grid(content, PuzzleContent.MenuSlotSize, 36f, columns: 2, padding: 24f);
+        ui.Grid(content, PuzzleContent.MenuSlotSize, 36f, columns: PuzzleContent.MenuColumns, padding: 24f);
         var menu = startView.GameObject.AddComponent<PuzzleCharacterMenu>();
         menu.MenuSlotsHolder = content;
         menu.MenuSlotPrefab = menuSlot;

@@ -30,6 +30,8 @@ public sealed class Tutorial : Behaviour
     public void MoveHand()
     {
         if (_hand is null || _startPoint is null || _endPoint is null) return;
+        // The hand waits hidden in the template, so that a tutorial already seen is never drawn.
+        _hand.GameObject.SetActive(true);
         _hand.AnchoredPosition = _startPoint.AnchoredPosition;
         World!.Tweens.Sequence().SetTarget(Transform)
             .Append(_hand.AnchorMoveTo(_endPoint.AnchoredPosition, 1f).SetEase(Ease.InOutSine))

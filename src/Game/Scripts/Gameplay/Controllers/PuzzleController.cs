@@ -38,6 +38,9 @@ public sealed class PuzzleController : Behaviour
         var touches = World!.Input.Touches;
         if (touches.Count == 2) HandlePinchZoom(touches[0], touches[1]);
         else if (touches.Count == 1) HandleSingleTouch(touches[0]);
+        // Once every finger is up the pinch is over: the next finger to go down is a new touch and may pan. Only a
+        // finger left on the screen after a pinch is ignored (a mouse wheel's pinch lifts both of its fingers).
+        else if (touches.Count == 0) wasPinching = false;
     }
 
     private void HandleSingleTouch(Touch touch)
@@ -72,8 +75,8 @@ public sealed class PuzzleController : Behaviour
         float d = Vector2.Distance(touch1.Position, touch2.Position);
         var mid = (touch1.Position + touch2.Position) * 0.5f;
         bool began = touch1.Phase == TouchPhase.Began || touch2.Phase == TouchPhase.Began;
-        // A pinch whose start was never recorded (its fingers came down off the board) starts here instead of
-        // dividing by a zero distance.
+        // With no pinch start recorded yet (a finger came down off the board and then moved onto it), the pinch
+        // starts where it is first seen instead of dividing by a zero distance.
         if (began || initialDistance <= 0f)
         {
             initialDistance = d;
@@ -84,7 +87,6 @@ public sealed class PuzzleController : Behaviour
         }
         if (touch1.Phase != TouchPhase.Moved && touch2.Phase != TouchPhase.Moved) return;
         float s = initialScale.X * d / initialDistance;
-        if (float.IsNaN(s)) s = _puzzleArea!.LocalScale.X;
         if (s < _minZoom) s = _minZoom;
         else if (s > _maxZoom) s = _maxZoom;
         _puzzleArea!.LocalScale = new Vector3(s, s, 1f);

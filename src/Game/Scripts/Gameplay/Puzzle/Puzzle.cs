@@ -42,6 +42,12 @@ public sealed class Puzzle : Behaviour
         _puzzleStages.Clear();
         _stagesAmount = _stagesHolder?.ChildCount ?? 0;
         _currentStageIndex = PlayerData.Instance!.GetStagesCompleated(this);
+        if (_currentStageIndex < 0)
+        {
+            // The counter only ever grows from 0, so a negative one is a damaged save: play from the first stage.
+            Log.Warning($"{GetPuzzleId()}: saved stage count {_currentStageIndex} is damaged; starting from stage 0.");
+            _currentStageIndex = 0;
+        }
         for (int i = 0; i < _stagesAmount; i++)
         {
             var stage = _stagesHolder!.GetChild(i).GameObject.GetComponent<PuzzleStage>();
