@@ -1,4 +1,3 @@
-using PuzzleDuel.Content.Art.Characters;
 using PuzzleDuel.Content.Levels;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
@@ -17,7 +16,7 @@ public static class BattleContent
     /// <summary>Fills the battle level template built in <paramref name="frame"/>.</summary>
     public static void Build(UiKit ui, CardsFightLevel level, LevelFrame frame, IReadOnlyList<Puzzle> puzzles)
     {
-        var fighters = new FighterTemplates(ui, new CharacterArt(ui.Content.Cache));
+        var fighters = new FighterTemplates(ui, ui.Content.Characters);
         fighters.Assign(puzzles);
         level._characterPrefabs = fighters.All.ToArray();
         level.GameObject.AddComponent<PlayersNames>();

@@ -1,5 +1,5 @@
-using System.Text.RegularExpressions;
 using PuzzleDuel.Content.Art.Characters;
+using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.UI;
@@ -44,9 +44,6 @@ public sealed class FighterTemplates
         }
     }
 
-    /// <summary>A character's name as players read it ("TungTungTungSahur" gives "Tung Tung Tung Sahur").</summary>
-    public static string DisplayName(PuzzleTypeName type) => Regex.Replace(type.ToString(), "(?<=[a-z])(?=[A-Z])", " ");
-
     private static Character Build(UiKit ui, CharacterArt art, FighterProfile profile, FloatingText damageNumber)
     {
         var root = ui.Node(null, profile.Type + "Fighter", Place.Centre(0f, 0f, Size.X, Size.Y));
@@ -55,7 +52,7 @@ public sealed class FighterTemplates
         int number = (int)profile.Type;
         character.CharacterView = new CharacterView
         {
-            characterName = DisplayName(profile.Type),
+            characterName = DisplayName.Of(profile.Type.ToString()),
             puzzleTypeName = profile.Type,
             health = profile.Health,
             attackStrength = profile.Attack,

@@ -31,7 +31,7 @@ public sealed class BattlePictures
         var data = PlayerData.Instance!;
         data.SetPlayerName("Mia");
         data.SelectCardsFightCharacter(PuzzleTypeName.TungTungTungSahur);
-        StandInPuzzles.GiveTheBattleEveryFighter(world);
+        FighterUnlocks.UnlockEveryFighter(world);
         var root = GameSingleton.Instance!;
         var level = (CardsFightLevel)root.LoadLevel(LevelType.CardsFight)!;
         string Picture(string name) => Path.Combine(folder, name + ".png");

@@ -19,7 +19,7 @@ public sealed class RealBattleTests : IDisposable
 
     private CardsFightLevel OpenBattle()
     {
-        StandInPuzzles.GiveTheBattleEveryFighter(_game.World);
+        FighterUnlocks.UnlockEveryFighter(_game.World);
         GameSingleton.Instance!.LoadLevel(LevelType.CardsFight);
         _game.Frames(2);
         return Battle;
@@ -47,6 +47,19 @@ public sealed class RealBattleTests : IDisposable
             Assert.NotNull(fighter._floatingTextTargetPoint);
         }
         Assert.Equal(Enum.GetValues<PuzzleTypeName>().Length - 1, fighters.Select(f => f.GetType()).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_puzzle_of_both_levels_names_the_fighter_it_unlocks()
+    {
+        var puzzles = GameSingleton.Instance!._levels.SelectMany(l => l!.GetComponentInChildren<PuzzlesManager>(includeInactive: true)!.GetPuzzles()).ToList();
+        Assert.Equal(24, puzzles.Count);
+        foreach (var puzzle in puzzles)
+        {
+            var view = puzzle.GetPuzzleView()!;
+            Assert.Equal(view.puzzleTypeName, puzzle.GetCharacter()!.GetPuzzleTypeName());
+            Assert.Contains(puzzle.GetCharacter(), Template._characterPrefabs);
+        }
     }
 
     [Fact]
