@@ -21,9 +21,24 @@ public sealed class BattlePictures
         var temp = Path.Combine(Path.GetTempPath(), "pd-pictures-" + Guid.NewGuid().ToString("N"));
         var log = new EngineLog(new ConsoleLogSink());
         var world = new World(new WorldOptions { RandomSeed = 3, Log = log });
-        using var services = GameServices.Register(world, new GamePaths(Path.Combine(temp, "data"), Path.Combine(temp, "cache")),
+        var services = GameServices.Register(world, new GamePaths(Path.Combine(temp, "data"), Path.Combine(temp, "cache")),
             new GameServiceOptions { Connectivity = new FakeConnectivity(), UrlOpener = new RecordingUrlOpener() });
-        using var host = new RaylibHost(new RaylibHostOptions(), log);
+        var host = new RaylibHost(new RaylibHostOptions(), log);
+        try
+        {
+            Play(world, host, folder, temp);
+        }
+        finally
+        {
+            host.Dispose();
+            services.Dispose();
+            try { Directory.Delete(temp, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static void Play(World world, RaylibHost host, string folder, string temp)
+    {
         host.Open(world);
         GameStartup.Boot(world);
         host.RunSnapshot(2, Path.Combine(temp, "boot.png"));
@@ -52,7 +67,8 @@ public sealed class BattlePictures
         host.RunSnapshot(45, Picture("8-card-played"));
         host.RunSnapshot(80, Picture("9-hit"));
 
-        level.GetEnemyCaharacter()!.TakeDamage(10000);
+        var enemy = level.GetEnemyCaharacter()!;
+        enemy.TakeDamage(enemy.GetHealth());
         host.RunSnapshot(40, Picture("10-knockout"));
         host.RunSnapshot(3 * 60, Picture("11-win"));
     }
