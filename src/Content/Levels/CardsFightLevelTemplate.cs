@@ -1,3 +1,4 @@
+using PuzzleDuel.Content.Battle;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Game;
 
@@ -5,8 +6,8 @@ namespace PuzzleDuel.Content.Levels;
 
 /// <summary>
 /// The card battle's level template: the common frame over the menu background with a puzzle registry of its own
-/// (the battle's fighters are the characters whose puzzles are complete). Its stage and views are empty until the
-/// battle's arena, fighters, fighter menu and overlays are built into them.
+/// (the battle's fighters are the characters whose puzzles are complete), and the battle built into its views
+/// (<see cref="BattleContent"/>: the arena, fighters, deck, fighter menu and overlays).
 /// </summary>
 public static class CardsFightLevelTemplate
 {
@@ -28,6 +29,7 @@ public static class CardsFightLevelTemplate
         level.LevelCompleteReward = WinReward;
         level._winScreen = screens.SlideWin;
         level._puzzlesManager = PuzzleLevelTemplate.Registry(frame, puzzles);
+        BattleContent.Build(ui, level, frame, puzzles);
         return level;
     }
 }

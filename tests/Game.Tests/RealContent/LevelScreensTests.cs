@@ -51,7 +51,8 @@ public sealed class LevelScreensTests : IDisposable
 
         _game.Tap(win.MajorButton!);
         Assert.IsType<CardsFightLevel>(_game.Level);
-        _game.Seconds(0.6);
+        // A new opponent is searched (4 s), shown (2 s), and the fade passes (0.5 s) before play begins.
+        _game.Seconds(6.6);
         Assert.Equal(LevelState.Play, _game.Manager.GetLevelState());
         Assert.True(_game.Manager._coinsParameter!.GameObject.ActiveInHierarchy);
     }

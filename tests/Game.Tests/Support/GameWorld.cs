@@ -41,7 +41,9 @@ public sealed class GameWorld : IDisposable
 
     public const string Terms = "key,en,es\nunlock,Unlock,Desbloquear\nlvl,lvl,nvl\ncoming soon,Coming soon,Próximamente\nprogress:,Progress:,Progreso:\nLevelCompletedTip,Well done!,¡Bien hecho!\n"
         + "spin,Spin,Girar\nget,Get,Consigue\nIronLeague,Iron League,Liga de Hierro\nBronzeLeague,Bronze League,Liga de Bronce\n"
-        + "SilverLeague,Silver League,Liga de Plata\nGoldLeague,Gold League,Liga de Oro\n";
+        + "SilverLeague,Silver League,Liga de Plata\nGoldLeague,Gold League,Liga de Oro\n"
+        + "Round,Round,Ronda\nEnemy found,Opponent found!,¡Rival encontrado!\nWho goes first?,Who goes first?,¿Quién empieza?\nHealth,Health,Salud\n"
+        + "PoisonName,Poison,Veneno\nPoisonDescription,Poisons the opponent.,Envenena al rival.\n";
 
     public World World { get; }
     public EngineLog Log { get; }
@@ -62,6 +64,9 @@ public sealed class GameWorld : IDisposable
     public AudioClip WinClip { get; } = new("win", new float[10]);
     public AudioClip LoseClip { get; } = new("lose", new float[10]);
     public AudioClip[] Hits { get; } = { new("hit1", new float[10]), new("hit2", new float[10]), new("hit3", new float[10]) };
+    public AudioClip SpinClip { get; } = new("spin", new float[10]);
+    public AudioClip SuperClip { get; } = new("super", new float[10]);
+    public AudioClip[] CardDeals { get; } = { new("deal1", new float[10]), new("deal2", new float[10]) };
 
     /// <summary>Called while the level templates are built, to add what a test needs (puzzles, screens...).</summary>
     public Action<LevelTemplates>? ExtendTemplates { get; set; }
@@ -119,6 +124,9 @@ public sealed class GameWorld : IDisposable
         sound._win = WinClip;
         sound._lose = LoseClip;
         sound._hits = Hits.ToList();
+        sound._spin = SpinClip;
+        sound._superAbility = SuperClip;
+        sound._addCard = CardDeals.ToList();
 
         var fadeCanvas = TestUi.Rect(root.Transform, "FadeCanvas");
         fadeCanvas.AddComponent<Canvas>().SortingOrder = 100;
@@ -129,7 +137,7 @@ public sealed class GameWorld : IDisposable
 
         var templates = new LevelTemplates(this);
         ExtendTemplates?.Invoke(templates);
-        singleton._levels = new Level?[] { templates.Puzzle, templates.Fight };
+        singleton._levels = new Level?[] { templates.Puzzle, templates.Battle ?? (Level)templates.Fight };
         Root = root;
         scene.Add(root);
 

@@ -16,7 +16,7 @@ public sealed class TestFightLevel : Level
 }
 
 /// <summary>Two small level templates shaped like the game's: head-up display, menu, camera, fade, tips, views.</summary>
-public sealed class LevelTemplates
+public sealed partial class LevelTemplates
 {
     public LevelTemplates(GameWorld game)
     {

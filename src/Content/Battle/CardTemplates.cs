@@ -1,0 +1,89 @@
+using PuzzleDuel.Content.Ui;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Layout;
+using PuzzleDuel.Engine.UI;
+using PuzzleDuel.Game;
+
+namespace PuzzleDuel.Content.Battle;
+
+/// <summary>
+/// The deck and its card template. A card is its tinted frame (the tap target) with the attribute's picture, its
+/// name on the plate and its change in the box below; the veil of an unplayable card lies over the whole face and
+/// is not part of the button, so it takes the taps instead.
+/// </summary>
+public static class CardTemplates
+{
+    /// <summary>A card's size in the hand (the art's proportions).</summary>
+    public static readonly System.Numerics.Vector2 CardSize = new(190f, 262f);
+
+    /// <summary>The gap between the cards of the hand.</summary>
+    public const float Spacing = 10f;
+
+    /// <summary>The deck on the level's root and the hand's holder, a row of cards centred in <paramref name="hand"/>.</summary>
+    public static CardDeck Deck(UiKit ui, Transform root, Transform hand)
+    {
+        var holder = ui.Node(hand, "Cards", Place.Fill());
+        var row = holder.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = Spacing;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+
+        var deck = ui.Node(root, "CardDeck", Place.Centre(0f, 0f, 1f, 1f)).AddComponent<CardDeck>();
+        deck._cardDeckView = BattleDeck.Faces(ui.Art);
+        deck._buffs = BattleDeck.Buffs();
+        deck._debuffs = BattleDeck.Debuffs();
+        deck._superAttack = BattleDeck.SuperCard();
+        deck._cardsHolder = holder.Transform;
+        deck._cardPrefab = Card(ui);
+        return deck;
+    }
+
+    /// <summary>The card template.</summary>
+    public static Card Card(UiKit ui)
+    {
+        float w = CardSize.X, h = CardSize.Y;
+        var root = ui.Node(null, "Card", Place.Centre(0f, 0f, w, h));
+        var element = root.AddComponent<LayoutElement>();
+        element.PreferredWidth = w;
+        element.PreferredHeight = h;
+        var card = root.AddComponent<Card>();
+        var face = root.AddComponent<LabelCard>();
+
+        var visual = ui.Layer(root.Transform, "Visual");
+        var frame = ui.Picture(visual.Transform, "Frame", Place.Fill(), ui.Art.Cards.TintableFrame, catchesTouches: true);
+        var button = frame.GameObject.AddComponent<Button>();
+        card._button = button;
+        face._cardFrame = frame;
+        // The frame's picture window fills its upper 60 %, the name plate sits on the window's lower edge and the
+        // description box fills the rest.
+        var picture = ui.Picture(visual.Transform, "Picture", Place.Top(h * 0.07f, w * 0.62f, w * 0.62f), ui.Art.Cards.Health);
+        picture.PreserveAspect = true;
+        face._mainImage = picture;
+        face._name = ui.Label(visual.Transform, "Name", Place.Top(h * 0.545f, w * 0.86f, h * 0.11f), "", TextStyle.Note.Sized(26f) with { Shadow = true });
+        face._description = ui.Label(visual.Transform, "Description", Place.Bottom(h * 0.07f, w * 0.8f, h * 0.22f), "", TextStyle.Value.Sized(56f).Coloured(UiColors.Ink));
+        face._inactiveFrame = ui.Picture(visual.Transform, "Inactive", Place.Fill(), ui.Art.Cards.InactiveOverlay, catchesTouches: true).GameObject;
+        face._cardVisual = visual;
+        card._floatingText = EffectText(ui);
+        return card;
+    }
+
+    /// <summary>
+    /// The text a played card shows over its target, in the card's colour, with a dark shadow so that it reads on
+    /// the sky: the shadow is the root's own label (drawn first), the coloured label its first child, lifted a little.
+    /// </summary>
+    private static FloatingText EffectText(UiKit ui)
+    {
+        const float size = 64f;
+        var root = ui.Node(null, "EffectText", Place.Centre(0f, 0f, 520f, size * 1.6f));
+        var text = root.AddComponent<FloatingText>();
+        ui.Label(root.Transform, "Text", Place.Fill().Moved(0f, 5f), "", new TextStyle(size, UiColors.White));
+        var shadow = root.AddComponent<Text>();
+        shadow.Bold = true;
+        shadow.RaycastTarget = false;
+        var follow = root.AddComponent<TextShadow>();
+        follow.Source = root.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        follow.Color = UiColors.Ink.WithAlpha(0.8f);
+        return text;
+    }
+}
