@@ -27,7 +27,7 @@ public static class LeaderBoardTemplate
         var parts = ui.Screen<LeaderBoardScreen>("LeaderBoardScreen", new ScreenLook("Leaderboard", Width: WindowWidth, Height: 1740f, Panel: PanelStyle.Purple, Ribbon: WidgetColor.Blue));
         ui.Actions(parts, ButtonLook.Wide(WidgetColor.Green, "Continue", InterfaceIcon.Play));
         var screen = parts.Screen;
-        screen.GameObject.AddComponent<LeaderBoardNames>();
+        screen.GameObject.AddComponent<PlayersNames>();
         screen.GameObject.AddComponent<LeaderBoard>();
         screen._avatarsView = avatars;
         screen._leaguesViews = LeagueViews.Build(ui.Art);

@@ -131,7 +131,7 @@ public static class MenuTemplates
     public static LeaderBoardScreen LeaderBoard(AvatarsView avatars)
     {
         var screen = LevelTemplates.BuildRibbon<LeaderBoardScreen>("LeaderBoard");
-        screen.GameObject.AddComponent<LeaderBoardNames>();
+        screen.GameObject.AddComponent<PlayersNames>();
         screen.GameObject.AddComponent<LeaderBoard>();
         screen._avatarsView = avatars;
         screen._leaguesViews = Enum.GetValues<LeagueType>().Select(l => new LeagueView

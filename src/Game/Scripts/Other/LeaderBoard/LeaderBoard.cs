@@ -11,7 +11,7 @@ namespace PuzzleDuel.Game;
 public sealed class LeaderBoard : Behaviour
 {
     private List<FakePlayer> _fakePlayers = new();
-    private LeaderBoardNames? _playersNames;
+    private PlayersNames? _playersNames;
     private AvatarsView? _avatarsView;
     private readonly int _leagueMaxTrophiesAmount = 250;
     private readonly int _playersInLeague = 250;
@@ -20,7 +20,7 @@ public sealed class LeaderBoard : Behaviour
 
     public void Initialize(AvatarsView? avatarsView)
     {
-        _playersNames = GetComponent<LeaderBoardNames>() ?? GameObject.AddComponent<LeaderBoardNames>();
+        _playersNames = GetComponent<PlayersNames>() ?? GameObject.AddComponent<PlayersNames>();
         _playersNames.Initialize();
         _avatarsView = avatarsView;
         _currentLeague = GetLeagueType();
