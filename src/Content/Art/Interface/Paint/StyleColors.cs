@@ -2,27 +2,27 @@ using SkiaSharp;
 
 namespace PuzzleDuel.Content.Art.Interface.Paint;
 
-/// <summary>The shared colours of the art style and small colour arithmetic.</summary>
+/// <summary>The interface's colours (the style's palette plus a few of its own) and small colour arithmetic.</summary>
 internal static class StyleColors
 {
-    public static readonly SKColor Outline = new(0x2B, 0x1B, 0x3D);
-    public static readonly SKColor Sky = new(0x6E, 0xC6, 0xFF);
-    public static readonly SKColor Grass = new(0x7B, 0xD3, 0x5A);
-    public static readonly SKColor Sun = new(0xFF, 0xD2, 0x3F);
-    public static readonly SKColor Coral = new(0xFF, 0x6B, 0x6B);
-    public static readonly SKColor Grape = new(0x8E, 0x6C, 0xFF);
-    public static readonly SKColor Teal = new(0x2E, 0xC4, 0xB6);
-    public static readonly SKColor Orange = new(0xFF, 0x9F, 0x43);
-    public static readonly SKColor Pink = new(0xFF, 0x8F, 0xC7);
-    public static readonly SKColor Cream = new(0xFF, 0xF4, 0xD6);
-    public static readonly SKColor Wood = new(0xB5, 0x79, 0x3E);
-    public static readonly SKColor PanelBlueTop = new(0x3D, 0x5A, 0xFE);
-    public static readonly SKColor PanelBlueBottom = new(0x2A, 0x3E, 0xB1);
-    public static readonly SKColor PanelPurple = new(0x7B, 0x4D, 0xFF);
+    public static readonly SKColor Outline = Palette.Outline;
+    public static readonly SKColor Sky = Palette.Sky;
+    public static readonly SKColor Grass = Palette.Grass;
+    public static readonly SKColor Sun = Palette.Sun;
+    public static readonly SKColor Coral = Palette.Coral;
+    public static readonly SKColor Grape = Palette.Grape;
+    public static readonly SKColor Teal = Palette.Teal;
+    public static readonly SKColor Orange = Palette.Orange;
+    public static readonly SKColor Pink = Palette.Pink;
+    public static readonly SKColor Cream = Palette.Cream;
+    public static readonly SKColor Wood = Palette.Wood;
+    public static readonly SKColor PanelBlueTop = Palette.PanelBlueTop;
+    public static readonly SKColor PanelBlueBottom = Palette.PanelBlueBottom;
+    public static readonly SKColor PanelPurple = Palette.PanelPurple;
     public static readonly SKColor Steel = new(0xA9, 0xB4, 0xCF);
     public static readonly SKColor Disabled = new(0xA3, 0xA6, 0xB8);
     public static readonly SKColor Skin = new(0xFF, 0xD6, 0xB0);
-    public static readonly SKColor White = new(0xFF, 0xFF, 0xFF);
+    public static readonly SKColor White = Palette.White;
 
     /// <summary>Mixes towards white by <paramref name="amount"/> (0..1).</summary>
     public static SKColor Lighten(SKColor c, float amount) => Mix(c, new SKColor(255, 255, 255, c.Alpha), amount);
