@@ -51,7 +51,8 @@ public sealed class PhysicsScene
     internal void Register(Collider collider)
     {
         // A fresh id each time: a collider that was switched off and on again starts new contacts.
-        collider.PhysicsId = _nextId++;
+        collider.PhysicsId = _nextId;
+        _nextId = _nextId == int.MaxValue ? 1 : _nextId + 1;
         _colliders.Add(collider);
     }
 
@@ -250,20 +251,26 @@ public sealed class PhysicsScene
         if (_events.Count == 0) return;
         // Handlers may switch colliders off or move bodies; they work on this step's list as it was.
         (_events, _dispatching) = (_dispatching, _events);
-        foreach (var e in _dispatching)
+        try
         {
-            if (e.Trigger)
+            foreach (var e in _dispatching)
             {
-                Deliver(e.A, e.B, default, trigger: true);
-                Deliver(e.B, e.A, default, trigger: true);
-            }
-            else
-            {
-                Deliver(e.A, e.B, new Collision(e.B, e.Contact.Point, -e.Contact.Normal, e.RelativeVelocity), trigger: false);
-                Deliver(e.B, e.A, new Collision(e.A, e.Contact.Point, e.Contact.Normal, -e.RelativeVelocity), trigger: false);
+                if (e.Trigger)
+                {
+                    Deliver(e.A, e.B, default, trigger: true);
+                    Deliver(e.B, e.A, default, trigger: true);
+                }
+                else
+                {
+                    Deliver(e.A, e.B, new Collision(e.B, e.Contact.Point, -e.Contact.Normal, e.RelativeVelocity), trigger: false);
+                    Deliver(e.B, e.A, new Collision(e.A, e.Contact.Point, e.Contact.Normal, -e.RelativeVelocity), trigger: false);
+                }
             }
         }
-        _dispatching.Clear();
+        finally
+        {
+            _dispatching.Clear();
+        }
     }
 
     /// <summary>Tells the handlers on a collider's object (and on its body's object) about a begun contact, while the collider still takes part.</summary>
