@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PuzzleDuel.App;
+using PuzzleDuel.Content.ActionKit;
 using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Content.Scenes;
 using PuzzleDuel.Engine;
@@ -12,7 +13,7 @@ using PuzzleDuel.Game;
 namespace PuzzleDuel.Snapshot;
 
 /// <summary>
-/// Runs the game (or the toolkit showcase) under the real window backend, optionally taps the screen, and writes
+/// Runs the game (or the toolkit showcase, or the action kit's demo) under the real window backend, optionally taps the screen, and writes
 /// the last frame to a PNG file. The game starts on a fresh save in a temporary folder, so a snapshot never
 /// touches the player's progress. Exits with 1 when the picture is blank, 2 on bad arguments, a failure or a
 /// logged error.
@@ -20,7 +21,7 @@ namespace PuzzleDuel.Snapshot;
 internal static class Program
 {
     private const string Usage =
-        "usage: PuzzleDuel.Snapshot [--scene game|showcase] [--tap X,Y]... [--puzzle PIECES|all] [--frames N] [--out file.png] [--window WIDTHxHEIGHT]\n" +
+        "usage: PuzzleDuel.Snapshot [--scene game|showcase|action] [--tap X,Y]... [--puzzle PIECES|all] [--frames N] [--out file.png] [--window WIDTHxHEIGHT]\n" +
         "  --tap X,Y   taps the point X,Y of the picture (pixels from its top-left corner); taps come 45 frames apart from frame 60\n" +
         "  --puzzle P  opens the first puzzle and fits P of its pieces with the mouse (all: completes it) before the picture\n" +
         "  --frames N  frames before the picture (default 120; at least 60 after the last tap)";
@@ -49,8 +50,8 @@ internal static class Program
                     window = ((int)size.X, (int)size.Y);
                     i++;
                     break;
-                case "--scene" when value is "game" or "showcase":
-                    scene = value == "game" ? (int)SceneType.Main : GameScenes.ShowcaseIndex;
+                case "--scene" when value is "game" or "showcase" or "action":
+                    scene = value switch { "game" => (int)SceneType.Main, "showcase" => GameScenes.ShowcaseIndex, _ => ActionKitScene.BuildIndex };
                     i++;
                     break;
                 case "--puzzle" when value == "all" || int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _):

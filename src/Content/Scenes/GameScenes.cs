@@ -1,3 +1,4 @@
+using PuzzleDuel.Content.ActionKit;
 using PuzzleDuel.Content.Battle;
 using PuzzleDuel.Content.Showcase;
 using PuzzleDuel.Content.Ui;
@@ -13,7 +14,7 @@ public static class GameScenes
     public const int ShowcaseIndex = 2;
 
     /// <summary>
-    /// Registers the main and secondary scenes, the showcase and the "GameAssets" and "PlayersNames" resources. The world's services
+    /// Registers the main and secondary scenes, the showcase, the action kit's demo and the "GameAssets" and "PlayersNames" resources. The world's services
     /// must hold the <see cref="GameContent"/> (and should hold the term table and the build settings).
     /// </summary>
     public static void Register(World world)
@@ -21,6 +22,7 @@ public static class GameScenes
         world.Scenes.Register((int)SceneType.Main, "Main", MainScene.Build);
         world.Scenes.Register((int)SceneType.Secondary, "Secondary", SecondaryScene.Build);
         world.Scenes.Register(ShowcaseIndex, "Showcase", ShowcaseScene.Build);
+        world.Scenes.Register(ActionKitScene.BuildIndex, "ActionKit", ActionKitScene.Build);
         world.Resources.Register(GameAssetsResource.Name, () => GameAssetsResource.Build(UiKit.For(world)));
         PlayersNamesResource.Register(world);
     }

@@ -26,6 +26,7 @@ internal sealed class RaylibInput
         (Key.F1, new[] { KeyboardKey.F1 }),
         (Key.F2, new[] { KeyboardKey.F2 }),
         (Key.F12, new[] { KeyboardKey.F12 }),
+        (Key.R, new[] { KeyboardKey.R }),
     };
 
     private readonly MouseFingers _mouse = new();

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using PuzzleDuel.Engine.Audio;
 using PuzzleDuel.Engine.Layout;
+using PuzzleDuel.Engine.Physics;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.Tweening;
 using PuzzleDuel.Engine.UI;
@@ -34,7 +35,7 @@ public sealed class WorldOptions
 /// <item>time advances (game time by the time scale, clamped to the maximum frame time);</item>
 /// <item>input settles the touch phases from what the backend reported;</item>
 /// <item><c>Start</c> runs for behaviours enabled since the last frame;</item>
-/// <item>physics steps (<c>FixedUpdate</c>, then their sequences) while the game-time accumulator allows;</item>
+/// <item>physics steps (<c>FixedUpdate</c>, the physics simulation with its contact callbacks, then their sequences) while the game-time accumulator allows;</item>
 /// <item>pointer events reach the interface objects under the pointer;</item>
 /// <item><c>Update</c>;</item>
 /// <item>timed sequences waiting for the next frame, seconds or a condition, then due delayed calls;</item>
@@ -68,6 +69,7 @@ public sealed class World
         Layout = new LayoutSystem();
         Canvases = new CanvasRegistry();
         Renderer = new DrawListBuilder(this);
+        Physics = new PhysicsScene(this);
     }
 
     /// <summary>The engine log.</summary>
@@ -96,6 +98,9 @@ public sealed class World
 
     /// <summary>The running tweens.</summary>
     public TweenManager Tweens { get; }
+
+    /// <summary>Bodies, colliders and physics queries.</summary>
+    public PhysicsScene Physics { get; }
 
     /// <summary>Layout groups waiting to be rebuilt.</summary>
     public LayoutSystem Layout { get; }
@@ -172,6 +177,7 @@ public sealed class World
         while (Time.TryBeginFixedStep(ref steps))
         {
             Behaviours.RunFixedUpdate();
+            Physics.Simulate(Time.FixedDeltaTime);
             Coroutines.Resume(WaitPhase.FixedStep);
             Time.EndFixedStep();
         }

@@ -51,4 +51,6 @@ public enum Key
     F2,
     /// <summary>Function key F12 (developer shortcuts of debug builds).</summary>
     F12,
+    /// <summary>The letter key R (reloads a gun of the action kit).</summary>
+    R,
 }

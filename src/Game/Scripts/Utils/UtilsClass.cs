@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Physics;
 using PuzzleDuel.Engine.Rendering;
 using Color = PuzzleDuel.Engine.Color;
 
@@ -28,6 +29,24 @@ public static class UtilsClass
         var pointer = world.Input.PointerPosition;
         return GetMouseWorldPositionWithZ(new Vector3(pointer, 0f), camera);
     }
+
+    /// <summary>Where a ray from the main camera through the pointer first meets a collider on the given layers, or (0, 0, 0).</summary>
+    public static Vector3 GetMouseWorldPosition(World world, LayerMask layers)
+    {
+        var camera = world.MainCamera;
+        return camera is null ? Vector3.Zero : GetMouseWorldPosition(world.Input.PointerPosition, camera, layers);
+    }
+
+    /// <summary>Where a ray from a camera through a screen position first meets a collider on the given layers (no distance limit), or (0, 0, 0).</summary>
+    public static Vector3 GetMouseWorldPosition(Vector2 screenPosition, Camera mainCamera, LayerMask layers)
+    {
+        var physics = mainCamera.World?.Physics;
+        if (physics is null) return Vector3.Zero;
+        return physics.Raycast(mainCamera.ScreenPointToRay(screenPosition), out var hit, float.PositiveInfinity, layers) ? hit.Point : Vector3.Zero;
+    }
+
+    /// <summary>The pointer's point on the given layers with its height set to 0.</summary>
+    public static Vector3 GetXZMouseWorldPosition(World world, LayerMask layers) => GetMouseWorldPosition(world, layers) with { Y = 0f };
 
     /// <summary>The screen position (depth included) converted to a world position by a camera.</summary>
     public static Vector3 GetMouseWorldPositionWithZ(Vector3 screenPosition, Camera worldCamera) => worldCamera.ScreenToWorldPoint(screenPosition);
