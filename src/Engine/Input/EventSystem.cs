@@ -31,11 +31,7 @@ public sealed class EventSystem
     internal Graphic? Raycast(Vector2 point)
     {
         _collector.Begin(point);
-        foreach (var canvas in _world.Canvases.InDrawOrder())
-        {
-            if (!canvas.IsActiveAndEnabled || !canvas.IsSortRoot) continue;
-            UiTraversal.WalkCanvas(canvas, _collector);
-        }
+        UiTraversal.WalkAll(_world.Canvases, _collector);
         return _collector.TopMost;
     }
 

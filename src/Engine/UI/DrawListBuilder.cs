@@ -32,12 +32,7 @@ public sealed class DrawListBuilder : IUiVisitor
             foreach (var mesh in _world.Behaviours.Meshes)
                 if (mesh.IsActiveAndEnabled) _context.AddMesh(mesh.Transform.LocalToWorldMatrix, mesh.Shape, mesh.Color);
         }
-        var canvases = _world.Canvases.InDrawOrder();
-        for (int i = 0; i < canvases.Count; i++)
-        {
-            if (!canvases[i].IsActiveAndEnabled || !canvases[i].IsSortRoot) continue;
-            UiTraversal.WalkCanvas(canvases[i], this);
-        }
+        UiTraversal.WalkAll(_world.Canvases, this);
         if (_clipOn)
         {
             _clipOn = false;

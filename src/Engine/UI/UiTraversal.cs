@@ -24,7 +24,17 @@ internal interface IUiVisitor
 /// </summary>
 internal static class UiTraversal
 {
-    public static void WalkCanvas(Canvas canvas, IUiVisitor visitor) => Walk(canvas.Transform, UiState.Root, visitor, isRoot: true);
+    /// <summary>Walks every enabled canvas that draws on its own, bottom first (the drawing order).</summary>
+    public static void WalkAll(CanvasRegistry canvases, IUiVisitor visitor)
+    {
+        var ordered = canvases.InDrawOrder();
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            if (ordered[i].IsActiveAndEnabled && ordered[i].IsSortRoot) WalkCanvas(ordered[i], visitor);
+        }
+    }
+
+    private static void WalkCanvas(Canvas canvas, IUiVisitor visitor) => Walk(canvas.Transform, UiState.Root, visitor, isRoot: true);
 
     private static void Walk(Transform transform, UiState state, IUiVisitor visitor, bool isRoot)
     {
