@@ -14,7 +14,7 @@ namespace PuzzleDuel.Game.Tests.RealContent;
 /// opened on a fighter of its last row, the battle tutorial, a hand with the super card, a three-digit damage
 /// number at the end of its flight). It needs a display:
 /// `PD_NEW_PLAYER_PICTURES=/tmp/new xvfb-run -a dotnet test tests/Game.Tests --filter NewPlayerPictures`
-/// (PD_PICTURES_CACHE may name a folder that keeps the drawn art between runs).
+/// (PD_PICTURES_CACHE may name a folder that keeps the drawn art between runs, PD_PICTURES_LANGUAGE a language).
 /// </summary>
 public sealed class NewPlayerPictures
 {
@@ -29,6 +29,8 @@ public sealed class NewPlayerPictures
         var world = new World(new WorldOptions { RandomSeed = 5, Log = log });
         var services = GameServices.Register(world, new GamePaths(Path.Combine(temp, "data"), Environment.GetEnvironmentVariable("PD_PICTURES_CACHE") ?? Path.Combine(temp, "cache")),
             new GameServiceOptions { Connectivity = new FakeConnectivity(), UrlOpener = new RecordingUrlOpener() });
+        if (Environment.GetEnvironmentVariable("PD_PICTURES_LANGUAGE") is { Length: > 0 } language)
+            ((TermTableLocalization)world.Services.Get<ILocalization>()).Language = language;
         var host = new RaylibHost(new RaylibHostOptions(), log);
         try
         {
@@ -77,7 +79,7 @@ public sealed class NewPlayerPictures
         Picture(30, "tutorial");
         world.Scenes.ActiveScene.RootObjects.Select(r => r.GetComponent<CardsFightTutorialScreen>()).First(t => t.IsAlive())!.OnClose();
         var deck = level.GetDeck()!;
-        for (int frame = 0; frame < 60 * 20 && !(deck.Cards.Count == 5 && !deck.IsFilling()); frame++) Frames(1);
+        for (int step = 0; step < 120 && !(deck.Cards.Count == 5 && !deck.IsFilling()); step++) Frames(10);
         Picture(10, "hand");
 
         // A hit of three digits each way, drawn as the numbers reach the end of their flight.
