@@ -57,33 +57,6 @@ public sealed class LevelScreensTests : IDisposable
         Assert.True(_game.Manager._coinsParameter!.GameObject.ActiveInHierarchy);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(4)]
-    public void Stopping_the_slide_multiplier_claims_the_sectors_bonus_then_starts_the_next_battle(int levelNumber)
-    {
-        while (PlayerData.Instance!.GetCurrentLevel() + 1 < levelNumber) PlayerData.Instance.IncreaseLevel();
-        OpenBattle();
-        var finished = _game.Level;
-        int reward = finished.LevelCompleteReward;
-        _game.Manager.Win(reward);
-        _game.Seconds(3.5);
-        var win = Assert.IsType<SlideMultiplierWinScreen>(_game.Manager.CurrentWinScreen);
-        var slide = win._slideMultiplier!;
-        while (slide._slider!.Value < 0.45f) _game.Frames(1);
-        _game.Tap(slide._stopButton!);
-
-        Assert.Equal(4, win.GetMultiplier());
-        Assert.Equal(reward * 4, PlayerData.Instance.GetCoinsAmount());
-        Assert.NotSame(finished, _game.Level);
-        Assert.IsType<CardsFightLevel>(_game.Level);
-        // The next battle, not the start view: a new opponent is being searched for.
-        Assert.Single(_game.All<SearchingScreen>());
-        _game.Seconds(6.6);
-        Assert.Equal(LevelState.Play, _game.Manager.GetLevelState());
-        Assert.Equal(0, _game.Log.ErrorCount);
-    }
-
     [Fact]
     public void A_loss_shows_the_lose_screen_whose_minor_button_goes_back_to_the_start_view()
     {

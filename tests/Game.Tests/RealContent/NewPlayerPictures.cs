@@ -1,8 +1,5 @@
-using PuzzleDuel.App;
 using PuzzleDuel.Content.Battle;
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.Raylib;
-using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game.Tests.CardsFight;
 using PuzzleDuel.Game.Tests.Support;
 
@@ -24,35 +21,17 @@ public sealed class NewPlayerPictures
         var folder = Environment.GetEnvironmentVariable("PD_NEW_PLAYER_PICTURES");
         if (string.IsNullOrEmpty(folder)) return;
         Directory.CreateDirectory(folder);
-        var temp = Path.Combine(Path.GetTempPath(), "pd-pictures-" + Guid.NewGuid().ToString("N"));
-        var log = new EngineLog(new ConsoleLogSink());
-        var world = new World(new WorldOptions { RandomSeed = 5, Log = log });
-        var services = GameServices.Register(world, new GamePaths(Path.Combine(temp, "data"), Environment.GetEnvironmentVariable("PD_PICTURES_CACHE") ?? Path.Combine(temp, "cache")),
-            new GameServiceOptions { Connectivity = new FakeConnectivity(), UrlOpener = new RecordingUrlOpener() });
-        if (Environment.GetEnvironmentVariable("PD_PICTURES_LANGUAGE") is { Length: > 0 } language)
-            ((TermTableLocalization)world.Services.Get<ILocalization>()).Language = language;
-        var host = new RaylibHost(new RaylibHostOptions(), log);
-        try
-        {
-            host.Open(world);
-            GameStartup.Boot(world);
-            host.RunSnapshot(2, Path.Combine(temp, "boot.png"));
-            Draw(world, host, folder, temp);
-            Assert.Equal(0, log.ErrorCount);
-        }
-        finally
-        {
-            host.Dispose();
-            services.Dispose();
-            try { Directory.Delete(temp, recursive: true); }
-            catch (IOException) { }
-        }
+        using var session = new PictureSession(seed: 5, Environment.GetEnvironmentVariable("PD_PICTURES_CACHE"),
+            Environment.GetEnvironmentVariable("PD_PICTURES_LANGUAGE"));
+        Draw(session, folder);
+        Assert.Equal(0, session.Log.ErrorCount);
     }
 
-    private static void Draw(World world, RaylibHost host, string folder, string temp)
+    private static void Draw(PictureSession session, string folder)
     {
-        void Picture(int frames, string name) => host.RunSnapshot(frames, Path.Combine(folder, name + ".png"), ofWindow: true);
-        void Frames(int frames) => host.RunSnapshot(frames, Path.Combine(temp, "step.png"));
+        var world = session.World;
+        void Picture(int frames, string name) => session.Picture(frames, Path.Combine(folder, name + ".png"), ofWindow: true);
+        void Frames(int frames) => session.Frames(frames);
         var data = PlayerData.Instance!;
         var root = GameSingleton.Instance!;
         FighterUnlocks.UnlockEveryFighter(world);
