@@ -13,16 +13,16 @@ namespace PuzzleDuel.Snapshot.Gallery;
 /// taps and drags with the mouse finger, finds what the game shows, and writes each picture of the window into the
 /// gallery folder, numbered in the order taken. A blank picture counts as a failure.
 /// </summary>
-internal sealed class GalleryCamera(World world, RaylibHost host, string folder)
+internal sealed class GalleryCamera(World world, RaylibHost host, string folder, int number)
 {
-    private int _number;
+    private int _number = number;
 
     public World World { get; } = world;
 
     /// <summary>The pictures that came out blank.</summary>
     public List<string> Blank { get; } = new();
 
-    /// <summary>How many pictures were taken.</summary>
+    /// <summary>The number of the last picture taken.</summary>
     public int Count => _number;
 
     /// <summary>Whether an interstitial has been pictured.</summary>

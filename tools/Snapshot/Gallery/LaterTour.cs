@@ -11,7 +11,7 @@ namespace PuzzleDuel.Snapshot.Gallery;
 /// <summary>
 /// Later in a player's life: with the save seeded at level 4 (three won battles), the leaderboard from the menu, a
 /// win on the fixed-multiplier offer whose claim opens the leaderboard, the rating prompt at level 5, the upgrade
-/// scene, the no-connection notice, a puzzle with its banner, an interstitial between levels and the action kit.
+/// scene, the no-connection notice, a puzzle with its banner and an interstitial between levels; and the action kit.
 /// </summary>
 internal static class LaterTour
 {
@@ -65,8 +65,11 @@ internal static class LaterTour
             camera.Tap(GameManager.Instance!._restartButton);
             camera.Until(() => camera.DismissInterstitial(), 5);
         }
+    }
 
-        camera.World.Scenes.LoadScene(ActionKitScene.BuildIndex);
+    /// <summary>The action kit's demo with the fire button held.</summary>
+    public static void ActionKit(GalleryCamera camera)
+    {
         camera.Seconds(1);
         var fire = camera.Await<HoldButton>();
         PuzzleMouse.MoveTo(camera.World, PuzzleMouse.ScreenOf(fire.Transform));
