@@ -1,3 +1,4 @@
+using PuzzleDuel.Content.Art.Interface;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Game;
@@ -17,13 +18,16 @@ public static class PuzzleLevelTemplate
     /// </summary>
     public static GameScreenView StartView => new() { settingsButton = true, profileButton = true, rouletteButton = true, leaderBoardButton = true };
 
-    /// <summary>Play shows settings and restart (back to the menu); a puzzle earns no coins, so none show.</summary>
+    /// <summary>
+    /// Play shows settings and restart, drawn as a house: it reloads the level, which opens the start view with the
+    /// puzzle menu (and, once the first puzzle is complete, the main menu). A puzzle earns no coins, so none show.
+    /// </summary>
     public static GameScreenView PlayView => new() { settingsButton = true, restartButton = true };
 
     /// <summary>Builds the template around the given puzzle templates and menu slot template.</summary>
     public static PuzzleLevel Build(UiKit ui, ScreenTemplates screens, IReadOnlyList<Puzzle> puzzles, PuzzleMenuSlot? menuSlot)
     {
-        var look = new LevelLook("PuzzleLevel", ui.Content.Backgrounds.PuzzleLevel, ui.Content.Backgrounds.MainMenu, StartView, PlayView);
+        var look = new LevelLook("PuzzleLevel", ui.Content.Backgrounds.PuzzleLevel, ui.Content.Backgrounds.MainMenu, StartView, PlayView, InterfaceIcon.Home);
         var level = LevelTemplate.Build<PuzzleLevel>(ui, screens, look, out var frame);
         level._puzzlesManager = Registry(frame, puzzles);
         level._puzzleCharacterMenu = CharacterMenu(ui, frame.StartView, menuSlot);
