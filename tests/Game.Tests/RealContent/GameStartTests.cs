@@ -190,5 +190,15 @@ public sealed class GameStartTests : IDisposable
         Assert.Equal(0, PlayerData.Instance.GetCoinsAmount());
         Assert.NotNull(_game.Find<FPSDisplay>().fpsText);
     }
+#else
+    [Fact]
+    public void Release_builds_show_players_no_frame_rate_and_take_no_developer_keys()
+    {
+        Assert.Empty(_game.All<FPSDisplay>());
+        Assert.Empty(_game.All<ForTest>());
+        _game.World.Input.PressKey(Key.F2);
+        _game.Frames(1);
+        Assert.Equal(0, PlayerData.Instance!.GetCoinsAmount());
+    }
 #endif
 }
