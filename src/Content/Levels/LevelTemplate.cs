@@ -36,7 +36,7 @@ public static class LevelTemplate
     public static TipView LevelCompletedTip => new() { index = (int)TipType.LevelCompleted, сolor = UiColors.Sun, showTime = LevelCompletedTipTime, text = "LevelCompletedTip" };
 
     /// <summary>The completion tip's show time in seconds (it lives one second longer).</summary>
-    public const float LevelCompletedTipTime = 9.5f;
+    public const float LevelCompletedTipTime = 12f;
 
     /// <summary>
     /// Where tips start: under the board, over the tray that a completed puzzle hides, so the text stands on calm

@@ -31,13 +31,13 @@ internal static class PuzzleMenu
         var previewPlace = Place.Top(portraitTop, portrait, portrait);
         var preview = ui.Picture(go.Transform, "Preview", previewPlace, ui.Art.Icons[InterfaceIcon.Profile]);
 
-        var titleFrame = ui.Picture(go.Transform, "TitleFrame", Place.Bottom(h * 0.145f, w * 0.9f, h * 0.2f), ui.Art.Panels.ValuePill);
+        var titleFrame = ui.Picture(go.Transform, "TitleFrame", Place.Bottom(h * 0.16f, w * 0.9f, h * 0.19f), ui.Art.Panels.ValuePill);
         var title = ui.Label(titleFrame.Transform, "Name", Place.Fill(16f, 16f, 6f, 8f), "", TextStyle.Note.Sized(h * 0.08f));
         title.WrapText = true;
 
         // A check mark lies hidden under the progress bar: a complete puzzle's slot hides the bar, which shows the check.
-        var barPlace = Place.Bottom(h * 0.035f, w * 0.84f, h * 0.095f);
-        ui.Icon(go.Transform, "Done", barPlace with { Size = new(h * 0.095f, h * 0.095f) }, InterfaceIcon.Check);
+        var barPlace = Place.Bottom(h * 0.03f, w * 0.86f, h * 0.12f);
+        ui.Icon(go.Transform, "Done", barPlace with { Size = new(h * 0.12f, h * 0.12f) }, InterfaceIcon.Check);
         var progress = ui.FillBar<LabelFillBar>(go.Transform, "Progress", barPlace, BarKind.Progress);
 
         var play = ui.Icon(go.Transform, "Play", Place.TopRight(-w * 0.03f, -w * 0.03f, w * 0.2f, w * 0.2f), InterfaceIcon.Play).GameObject;
