@@ -186,6 +186,27 @@ public sealed class PausesAndAdsTests : IDisposable
     }
 
     [Fact]
+    public void The_search_for_the_next_opponent_waits_under_the_interstitial_shown_as_it_starts()
+    {
+        OpenBattle();
+        FastForward(81);
+        var win = ResultScreen(win: true);
+        _game.Tap(win.MajorButton!);
+        var search = Assert.Single(_game.All<SearchingScreen>());
+        _game.Seconds(1.1);
+        Assert.Equal(AdType.Interstitial, Network.FullScreenAd);
+
+        _game.Seconds(10);
+        Assert.Equal("???", search._enemyName!.Value);
+        _game.Tap(Ads.CloseButton!);
+        _game.Seconds(2.5);
+        Assert.Equal("???", search._enemyName.Value); // 4 s of search in all: 1 s before the ad, 2.5 s after it
+        _game.Seconds(1);
+        Assert.NotEqual("???", search._enemyName.Value);
+        Assert.Equal(LevelState.Start, _game.Manager.GetLevelState());
+    }
+
+    [Fact]
     public void At_the_rating_level_the_next_battle_waits_for_the_rating_request_shown_on_top()
     {
         OpenBattle();
