@@ -87,16 +87,6 @@ public sealed class PausesAndAdsTests : IDisposable
 
         var noConnection = NoConnection;
         Assert.Equal(0.0001f, Time.TimeScale);
-        if (!tutorialDone)
-        {
-            // The first battle's tutorial comes at once with a rematch, on top of the notice: closing it leaves the
-            // notice holding the game.
-            var tutorial = Assert.Single(_game.All<CardsFightTutorialScreen>());
-            AssertOnTop(tutorial.MajorButton!);
-            _game.Tap(tutorial.MajorButton!);
-            Assert.False(tutorial.IsAlive());
-            Assert.Equal(0.0001f, Time.TimeScale);
-        }
         // Above the search or the dice that the start sequence opened after it, and taking the presses.
         Assert.True(_game.All<SearchingScreen>().Any() || _game.All<DiceScreen>().Any());
         AssertOnTop(noConnection.MajorButton!);
@@ -107,8 +97,18 @@ public sealed class PausesAndAdsTests : IDisposable
         _game.Connectivity.HasInternetConnection = true;
         _game.Tap(noConnection.MajorButton!);
         Assert.False(noConnection.IsAlive());
-        Assert.Equal(1f, Time.TimeScale);
         Assert.Empty(_game.All<NoConnectionScreen>());
+        if (!tutorialDone)
+        {
+            // A rematch opens the first battle's tutorial at once, under the notice: it holds the game in its turn.
+            _game.Frames(1);
+            Assert.Equal(0.0001f, Time.TimeScale);
+            var tutorial = Assert.Single(_game.All<CardsFightTutorialScreen>());
+            AssertOnTop(tutorial.MajorButton!);
+            _game.Tap(tutorial.MajorButton!);
+            Assert.False(tutorial.IsAlive());
+        }
+        Assert.Equal(1f, Time.TimeScale);
 
         // The start sequence goes on from where it stood: the search (against a new opponent), then the dice.
         _game.Seconds(win ? 9 : 2.5);

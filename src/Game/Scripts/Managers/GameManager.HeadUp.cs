@@ -85,7 +85,7 @@ public sealed partial class GameManager
             if (_noConnectionScreen.IsAlive() || _noConnectionScreenPrefab is null) return;
             _noConnectionScreen = EngineObject.Instantiate(_noConnectionScreenPrefab, Transform);
             _noConnectionScreen.Initialize(CheckIntrenetConnection, null);
-            GameSingleton.Instance?.PauseGame(_noConnectionScreen);
+            GameSingleton.Instance?.PauseGame(_noConnectionScreen, ScreenLayers.NoConnection);
             return;
         }
         if (!_noConnectionScreen.IsAlive()) return;

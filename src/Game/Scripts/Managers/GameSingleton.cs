@@ -113,14 +113,14 @@ public sealed class GameSingleton : Behaviour
     public bool IsPaused => _pauseHolders.Exists(h => h.IsAlive());
 
     /// <summary>
-    /// Pauses game time (time scale and physics step 0.0001) behind a screen, which is put on the pause layer above
-    /// every game overlay (<see cref="ScreenLayers.Pause"/>) and shown whole at once, since nothing of it could run
-    /// on paused time. Game time stays paused until every screen that paused it has resumed it or closed, in
-    /// whatever order, so one screen's resume never lifts another's pause.
+    /// Pauses game time (time scale and physics step 0.0001) behind a screen, which is put on a pause layer above
+    /// every game overlay (<see cref="ScreenLayers.Pause"/> unless another is given) and shown whole at once, since
+    /// nothing of it could run on paused time. Game time stays paused until every screen that paused it has resumed
+    /// it or closed, in whatever order, so one screen's resume never lifts another's pause.
     /// </summary>
-    public void PauseGame(LabelScreen heldBy)
+    public void PauseGame(LabelScreen heldBy, int layer = ScreenLayers.Pause)
     {
-        ScreenLayers.PutOn(heldBy.GameObject, ScreenLayers.Pause);
+        ScreenLayers.PutOn(heldBy.GameObject, layer);
         foreach (var part in heldBy.GameObject.GetComponentsInChildren<Transform>(includeInactive: true)) part.CompleteTweens();
         if (!_pauseHolders.Contains(heldBy)) _pauseHolders.Add(heldBy);
         ApplyPause();

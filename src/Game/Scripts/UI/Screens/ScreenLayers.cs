@@ -6,9 +6,9 @@ namespace PuzzleDuel.Game;
 
 /// <summary>
 /// The sorting orders of every canvas the game draws, bottom to top; each canvas takes its order from here. What is
-/// on top while the game is paused: the screen that holds the pause, on <see cref="Pause"/>, above every game overlay,
-/// the fade and the ad loader, so it is seen and its dim takes every press meant for the game
-/// (<see cref="GameSingleton.PauseGame"/> puts it there). Only the developer counter, which takes no press, and the
+/// on top while the game is paused: the screen that holds the pause, on <see cref="Pause"/> (the no-connection notice
+/// above it), over every game overlay, the fade and the ad loader, so it is seen and its dim takes every press meant
+/// for the game (<see cref="GameSingleton.PauseGame"/> puts it there). Only the developer counter, which takes no press, and the
 /// platform's full-screen ads lie above it.
 /// </summary>
 public static class ScreenLayers
@@ -28,8 +28,11 @@ public static class ScreenLayers
     /// <summary>The ad loader, the second before an interstitial: over the game and its fade.</summary>
     public const int AdLoader = 2000;
 
-    /// <summary>The screens that hold the game paused (no connection, the battle tutorial, the rating request).</summary>
+    /// <summary>The screens that hold the game paused (the battle tutorial, the rating request).</summary>
     public const int Pause = 2500;
+
+    /// <summary>The no-connection notice, which holds the game paused too: over every other screen, since nothing can go on without it.</summary>
+    public const int NoConnection = 2600;
 
     /// <summary>The developer frame counter.</summary>
     public const int Developer = 3000;
