@@ -117,7 +117,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_value_of_another_type_gives_the_default_once_logged_and_stays_stored()
+    public void A_value_of_another_type_gives_the_default_once_logged_and_stays_stored_until_saved_again()
     {
         using (var store = OpenStore())
         {
@@ -125,10 +125,16 @@ public sealed class SaveStoreTests : IDisposable
             Assert.Equal(7, store.Load("CoinsAmount", 7));
             Assert.Equal(7, store.Load("CoinsAmount", 7));
             Assert.Equal(1, _log.ErrorCount);
+            Assert.True(_log.Contains("Save store: 'CoinsAmount' holds \"lots\", which is not a Int32; the default is used, and the stored value stays in the file until 'CoinsAmount' is saved again, which replaces it."));
             Assert.True(store.HasKey("CoinsAmount"));
         }
-        using var reopened = OpenStore();
-        Assert.Equal("lots", reopened.Load("CoinsAmount", ""));
+        using (var reopened = OpenStore())
+        {
+            Assert.Equal("lots", reopened.Load("CoinsAmount", ""));
+            reopened.Save("CoinsAmount", 8);
+        }
+        using var replaced = OpenStore();
+        Assert.Equal(8, replaced.Load("CoinsAmount", 0));
     }
 
     [Fact]

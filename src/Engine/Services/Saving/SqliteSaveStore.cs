@@ -9,8 +9,8 @@ namespace PuzzleDuel.Engine.Services;
 /// </summary>
 /// <remarks>
 /// Nothing here throws at the game. A damaged file is renamed to "save.db.damaged-timestamp" (with its sidecars)
-/// and the game starts with a fresh save; a value that cannot be read as the asked type gives the default but stays
-/// stored; a failed write (disk full, read-only folder) is logged, the value stays in memory, and it is written
+/// and the game starts with a fresh save; a value that cannot be read as the asked type gives the default and stays
+/// stored until that key is saved again; a failed write (disk full, read-only folder) is logged, the value stays in memory, and it is written
 /// again with the next save that succeeds.
 /// </remarks>
 public sealed class SqliteSaveStore : ISaveStore, IDisposable
@@ -135,7 +135,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             if (!entry.FailureLogged)
             {
                 entry.FailureLogged = true;
-                _log.Error($"Save store: '{key}' holds {Shorten(entry.Json)}, which is not a {typeof(T).Name}; the default is used and the stored value is kept.");
+                _log.Error($"Save store: '{key}' holds {Shorten(entry.Json)}, which is not a {typeof(T).Name}; the default is used, and the stored value stays in the file until '{key}' is saved again, which replaces it.");
             }
             value = default;
             return false;
