@@ -66,11 +66,15 @@ public sealed class SaveStoreStorageTests : IDisposable
         Assert.Equal((2000, 10, true), (reopened.Load("CoinsAmount", 0), reopened.Load("TrophiesAmount", 0), reopened.Load("SoundsMuted", false)));
     }
 
-    [SmallDiskFact]
-    public void The_journal_of_a_killed_writer_is_read_on_a_read_only_file_system()
+    [SmallDiskTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_journal_of_a_killed_writer_is_read_on_a_read_only_file_system(bool sharedMemoryLost)
     {
         var (_, acknowledged) = SaveStoreCrashTests.RunAndKill(SavePath, 200);
         Assert.True(File.Exists(SavePath + "-wal"), "the killed writer leaves its journal");
+        // Without its shared-memory file, SQLite cannot open a journaled file on read-only storage at all.
+        if (sharedMemoryLost) File.Delete(SavePath + "-shm");
         Disk.MakeReadOnly();
 
         using var store = new SqliteSaveStore(SavePath, _log);

@@ -102,3 +102,12 @@ public sealed class SmallDiskFactAttribute : FactAttribute
         if (SmallDisk.WhyUnavailable is string why) Skip = "Needs a real read-only and full file system: " + why;
     }
 }
+
+/// <summary>A theory that needs a <see cref="SmallDisk"/>; skipped, with the reason, where none can be mounted.</summary>
+public sealed class SmallDiskTheoryAttribute : TheoryAttribute
+{
+    public SmallDiskTheoryAttribute()
+    {
+        if (SmallDisk.WhyUnavailable is string why) Skip = "Needs a real read-only and full file system: " + why;
+    }
+}

@@ -29,19 +29,52 @@ internal sealed class SaveDatabase : IDisposable
     public static SaveDatabase Open(string path) => Open(path, Access.ReadWrite);
 
     /// <summary>
-    /// Opens an existing file for reading only, on storage that refuses writes (read-only folder, full disk). A WAL
-    /// file needs its shared-memory sidecar, which such storage may not let SQLite create; when the journal holds
-    /// nothing, the main file alone is the whole save and is read as unchangeable, which needs no sidecar at all.
+    /// Reads every row of an existing file on storage that refuses writes (read-only folder, full disk), writing
+    /// nothing beside it. A WAL file needs its shared-memory sidecar, which such storage may not let SQLite create:
+    /// when the journal holds nothing, the main file alone is the whole save and is read as unchangeable, which needs
+    /// no sidecar; when it holds changes, the file and its journal are read from a copy in the temporary folder.
+    /// Throws as <see cref="Open(string)"/> does when none of these ways can read it.
     /// </summary>
-    public static SaveDatabase OpenForReading(string path)
+    public static Dictionary<string, string> ReadWithoutWriting(string path)
     {
         try
         {
-            return Open(path, Access.ReadOnly);
+            using var database = Open(path, Access.ReadOnly);
+            return database.ReadAll();
         }
-        catch (SqliteException) when (!HasJournalContent(path))
+        catch (SqliteException)
         {
-            return Open(path, Access.Immutable);
+            if (!HasJournalContent(path))
+            {
+                using var database = Open(path, Access.Immutable);
+                return database.ReadAll();
+            }
+            if (ReadCopy(path) is { } rows) return rows;
+            throw;
+        }
+    }
+
+    // The file and its journal copied aside and read there; null when the copy cannot be made.
+    private static Dictionary<string, string>? ReadCopy(string path)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "PuzzleDuel-save-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string copy = Path.Combine(folder, Path.GetFileName(path));
+            File.Copy(path, copy);
+            File.Copy(path + "-wal", copy + "-wal");
+            using var database = Open(copy, Access.ReadOnly);
+            return database.ReadAll();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            return null;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 

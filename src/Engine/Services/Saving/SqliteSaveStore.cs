@@ -254,8 +254,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         }
         try
         {
-            using var database = SaveDatabase.OpenForReading(_path);
-            foreach (var (key, json) in database.ReadAll()) _entries[key] = new Entry(json, null, null);
+            foreach (var (key, json) in SaveDatabase.ReadWithoutWriting(_path)) _entries[key] = new Entry(json, null, null);
         }
         catch (Exception e) when (IsStorageFailure(e) || SaveDatabase.IsDamage(e))
         {
