@@ -37,25 +37,28 @@ public sealed class SaveStoreStorageTests : IDisposable
     private void AssertOneError(string start) =>
         Assert.StartsWith(start, Assert.Single(_log.Recent, e => e.Level == LogLevel.Error).Message);
 
-    [SmallDiskFact]
-    public void A_read_only_file_system_shows_the_progress_and_the_new_values_are_written_once_it_is_writable()
+    [SmallDiskTheory]
+    [InlineData("read-only")]
+    [InlineData("full")]
+    public void A_file_system_that_refuses_writes_at_launch_shows_the_progress_and_the_new_values_are_written_once_it_takes_them(string refusal)
     {
         SaveProgress();
         byte[] file = File.ReadAllBytes(SavePath);
-        Disk.MakeReadOnly();
+        if (refusal == "full") Disk.Fill();
+        else Disk.MakeReadOnly();
 
         using (var store = new SqliteSaveStore(SavePath, _log))
         {
             AssertSavedProgress(store);
-            Assert.Equal(1234, store.Load("CoinsAmount", 0));
-            store.Save("CoinsAmount", 2000);
+            store.Save("CoinsAmount", store.Load("CoinsAmount", 0) + 1000);
             store.Save("TrophiesAmount", 10);
-            Assert.Equal(2000, store.Load("CoinsAmount", 0));
+            Assert.Equal(2234, store.Load("CoinsAmount", 0));
             Assert.False(store.IsPersistent);
             AssertOneError($"Save store: '{SavePath}' can only be read (");
             Assert.Equal(file, File.ReadAllBytes(SavePath));
 
-            Disk.MakeWritable();
+            if (refusal == "full") Disk.Free();
+            else Disk.MakeWritable();
             store.Save("SoundsMuted", true);
             Assert.True(store.IsPersistent);
             Assert.True(_log.Contains($"Save store: '{SavePath}' can be written again; the 3 change(s) kept in memory are written."));
@@ -63,7 +66,7 @@ public sealed class SaveStoreStorageTests : IDisposable
 
         using var reopened = new SqliteSaveStore(SavePath, new EngineLog());
         AssertSavedProgress(reopened);
-        Assert.Equal((2000, 10, true), (reopened.Load("CoinsAmount", 0), reopened.Load("TrophiesAmount", 0), reopened.Load("SoundsMuted", false)));
+        Assert.Equal((2234, 10, true), (reopened.Load("CoinsAmount", 0), reopened.Load("TrophiesAmount", 0), reopened.Load("SoundsMuted", false)));
     }
 
     [SmallDiskTheory]
@@ -81,32 +84,6 @@ public sealed class SaveStoreStorageTests : IDisposable
         int counter = store.Load("Counter", -1);
         Assert.True(counter >= acknowledged, $"acknowledged {acknowledged}, read {counter}");
         for (int i = 0; i <= counter; i++) Assert.Equal(i, store.Load($"k{i}", -1));
-    }
-
-    [SmallDiskFact]
-    public void A_disk_full_at_launch_shows_the_progress_and_the_new_values_are_written_once_space_returns()
-    {
-        SaveProgress();
-        byte[] file = File.ReadAllBytes(SavePath);
-        Disk.Fill();
-
-        using (var store = new SqliteSaveStore(SavePath, _log))
-        {
-            AssertSavedProgress(store);
-            store.Save("CoinsAmount", store.Load("CoinsAmount", 0) + 1000);
-            store.Save("PlayerName", "Ana");
-            Assert.False(store.IsPersistent);
-            AssertOneError($"Save store: '{SavePath}' can only be read (");
-            Assert.Equal(file, File.ReadAllBytes(SavePath));
-
-            Disk.Free();
-            store.Save("TrophiesAmount", 3);
-            Assert.True(store.IsPersistent);
-        }
-
-        using var reopened = new SqliteSaveStore(SavePath, new EngineLog());
-        AssertSavedProgress(reopened);
-        Assert.Equal((2234, 3), (reopened.Load("CoinsAmount", 0), reopened.Load("TrophiesAmount", 0)));
     }
 
     [SmallDiskFact]
