@@ -26,9 +26,6 @@ public sealed record LevelFrame(Transform Root, Transform Stage, Transform Start
 /// </summary>
 public static class LevelTemplate
 {
-    /// <summary>The level canvas's sorting order: above a secondary scene that is still open below a loaded level.</summary>
-    public const int CanvasOrder = 10;
-
     /// <summary>
     /// The tip shown when a puzzle is completed (<see cref="TipType.LevelCompleted"/>). Its fade runs over the whole
     /// show time and starts fast, so the time is long: the text stays bright for the three seconds it takes to read.
@@ -47,7 +44,7 @@ public static class LevelTemplate
     /// <summary>Builds the frame as a detached template whose root carries the level component <typeparamref name="T"/>.</summary>
     public static T Build<T>(UiKit ui, ScreenTemplates screens, LevelLook look, out LevelFrame frame) where T : Level, new()
     {
-        var root = ui.CanvasLayer(null, look.Name, CanvasOrder);
+        var root = ui.CanvasLayer(null, look.Name, ScreenLayers.Level);
         var level = root.AddComponent<T>();
         level._winScreen = screens.Win;
         level._loseScreen = screens.Lose;
