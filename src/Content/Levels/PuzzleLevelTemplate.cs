@@ -46,7 +46,7 @@ public static class PuzzleLevelTemplate
     }
 
     /// <summary>Gap between the menu's slots, across and down.</summary>
-    public const float MenuSpacing = 28f;
+    private const float MenuSpacing = 28f;
 
     /// <summary>
     /// The puzzle menu under its ribbon: a scroll grid in a glass panel that ends above the main menu's dock, or

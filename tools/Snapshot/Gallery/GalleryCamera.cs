@@ -29,8 +29,8 @@ internal sealed class GalleryCamera(World world, RaylibHost host, string folder,
     public bool InterstitialPictured { get; private set; }
 
     /// <summary>
-    /// Draws the next few frames and writes the last one as it shows in the window. An interstitial that opened
-    /// in between is pictured the first time and closed with its button, as a player would.
+    /// Runs the next few frames and draws the last one into the picture, as the window shows it. An interstitial
+    /// that opened in between is pictured the first time and closed with its button, as a player would.
     /// </summary>
     public void Picture(string name, int frames = 2)
     {
