@@ -76,7 +76,7 @@ public sealed class RealMenusTests : IDisposable
 
     [Theory]
     [InlineData(1)]
-    [InlineData(4)]
+    [InlineData(6)] // from 4 on the claim would open the league table; 6 keeps clear of the rating request
     public void A_battle_win_offers_the_slide_multiplier_whose_stop_claims_the_sector_under_the_arrow_then_starts_the_next_battle(int levelNumber)
     {
         while (Data.GetCurrentLevel() + 1 < levelNumber) Data.IncreaseLevel();
