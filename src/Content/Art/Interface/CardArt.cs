@@ -6,7 +6,8 @@ namespace PuzzleDuel.Content.Art.Interface;
 
 /// <summary>
 /// The battle cards: a frame per <see cref="CardKind"/> (picture window, name plate, description box; no text),
-/// a near-white frame for run-time tints with its description box apart, the overlay of a card that cannot be played, and the main pictures.
+/// a near-white frame for run-time tints with its description box apart, the overlay of a card that cannot be
+/// played, and the main pictures.
 /// </summary>
 public sealed class CardArt : IArtCatalog
 {
