@@ -129,7 +129,7 @@ public sealed class RaylibHost : IDisposable
 
     private void PollAndStep(World world, float deltaSeconds, CanvasViewport viewport)
     {
-        _input.Poll(world, viewport);
+        _input.Poll(world, viewport, deltaSeconds);
         try
         {
             world.Step(deltaSeconds);
