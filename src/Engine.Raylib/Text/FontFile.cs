@@ -3,8 +3,11 @@ using static Raylib_cs.Raylib;
 
 namespace PuzzleDuel.Engine.Raylib.Text;
 
-/// <summary>One glyph's coverage bitmap (one byte per pixel) and where it sits relative to the pen at the top of the line.</summary>
-internal sealed record GlyphBitmap(int Width, int Height, int OffsetX, int OffsetY, byte[] Coverage);
+/// <summary>
+/// One glyph's coverage bitmap (one byte per pixel), where it sits relative to the pen at the top of the line, and
+/// the advance the rasterizer gives it.
+/// </summary>
+internal sealed record GlyphBitmap(int Width, int Height, int OffsetX, int OffsetY, int Advance, byte[] Coverage);
 
 /// <summary>
 /// A font file held in memory: its tables answer which characters it has and how wide they are, and single glyphs
@@ -67,7 +70,7 @@ internal sealed unsafe class FontFile
             int width = image.Data is null ? 0 : image.Width, height = image.Data is null ? 0 : image.Height;
             var coverage = new byte[width * height];
             if (coverage.Length > 0) new ReadOnlySpan<byte>(image.Data, coverage.Length).CopyTo(coverage);
-            return new GlyphBitmap(width, height, glyph->OffsetX, glyph->OffsetY, coverage);
+            return new GlyphBitmap(width, height, glyph->OffsetX, glyph->OffsetY, glyph->AdvanceX, coverage);
         }
         finally
         {
