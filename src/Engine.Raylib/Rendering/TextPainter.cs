@@ -8,11 +8,13 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws text runs glyph by glyph from the font atlas: the run's top-left corner is its origin, the glyphs follow
 /// the run's rotation (counter-clockwise, about that corner), and fake bold adds a second pass shifted along the run.
+/// Runs with right-to-left text are drawn in their visual order.
 /// </summary>
 internal sealed class TextPainter
 {
     private readonly FontSet _fonts;
     private readonly QuadBatch _quads;
+    private readonly BidiReorderer _bidi = new();
 
     public TextPainter(FontSet fonts, QuadBatch quads)
     {
@@ -27,12 +29,13 @@ internal sealed class TextPainter
         var face = _fonts.Face(command.Bold);
         var colour = PixelColor.Premultiplied(command.Color);
         var layout = RunLayout.Create(command.TextPosition, command.FontSize, command.RotationDegrees, viewport);
-        DrawPass(face, command.Text, layout, colour);
+        var visual = _bidi.Visual(command.Text);
+        DrawPass(face, visual, layout, colour);
         if (command.Bold && face.Metrics.FakeBold)
-            DrawPass(face, command.Text, layout.Shifted(FontMetrics.FakeBoldShift(command.FontSize) * viewport.Scale), colour);
+            DrawPass(face, visual, layout.Shifted(FontMetrics.FakeBoldShift(command.FontSize) * viewport.Scale), colour);
     }
 
-    private void DrawPass(ITextFace face, string text, in RunLayout layout, (byte, byte, byte, byte) colour)
+    private void DrawPass(ITextFace face, ReadOnlySpan<char> text, in RunLayout layout, (byte, byte, byte, byte) colour)
     {
         var metrics = face.Metrics;
         float pixelsPerEm = layout.PixelsPerEm;
