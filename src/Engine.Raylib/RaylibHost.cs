@@ -69,7 +69,7 @@ public sealed class RaylibHost : IDisposable
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
 
-        _fonts = FontSet.Load(_log);
+        _fonts = LoadFonts(_log);
         _renderer = new DrawListRenderer(_fonts, _log);
         _mixer = AudioDevice.Open(_log);
         world.TextMeasurer = _fonts;
@@ -77,6 +77,9 @@ public sealed class RaylibHost : IDisposable
         world.RenderingEnabled = true;
         _log.Info($"Window open: {GetScreenWidth()} x {GetScreenHeight()} (drawing at {GetRenderWidth()} x {GetRenderHeight()}).");
     }
+
+    /// <summary>Loads the fonts once the window is open (the system's fonts; tests give their own).</summary>
+    internal Func<EngineLog, FontSet> LoadFonts { get; init; } = log => FontSet.Load(log);
 
     internal DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("Open the window first.");
 
