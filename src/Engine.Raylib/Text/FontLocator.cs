@@ -46,7 +46,9 @@ internal sealed class FontLocator
     /// <summary>A locator with its own fontconfig query (pattern to file or null) and file test.</summary>
     public FontLocator(Func<string, string?> fontconfig, Func<string, bool> fileExists, string windowsFolder)
     {
-        _fontconfig = fontconfig;
+        // Each pattern is asked once: the bold search asks for the regular face again.
+        var answers = new Dictionary<string, string?>(StringComparer.Ordinal);
+        _fontconfig = pattern => answers.TryGetValue(pattern, out var file) ? file : answers[pattern] = fontconfig(pattern);
         _fileExists = fileExists;
         _windowsFolder = string.IsNullOrEmpty(windowsFolder) ? "C:/Windows" : windowsFolder;
     }
