@@ -12,18 +12,7 @@ public sealed class FontFallbackTests : IDisposable
     private readonly EngineLog _log = new();
     private readonly List<int> _searches = new();
 
-    private FontSet Load()
-    {
-        // Only the test folder exists for the locator, so the machine's own bold file is not found.
-        var locator = new FontLocator(pattern => pattern == "sans-serif" ? _fonts.Serif : null,
-            path => path.StartsWith(_fonts.Folder, StringComparison.Ordinal) && File.Exists(path), "");
-        var fallbacks = new FallbackFonts(codePoint =>
-        {
-            _searches.Add(codePoint);
-            return Directory.GetFiles(_fonts.Folder).Order(StringComparer.Ordinal);
-        }, locator.IsLoadable, _log);
-        return FontSet.Load(_log, locator, fallbacks);
-    }
+    private FontSet Load() => _fonts.Load(_log, _searches.Add);
 
     [Fact]
     public void A_character_the_face_lacks_comes_from_a_fallback_font_that_has_it()

@@ -1,3 +1,5 @@
+using PuzzleDuel.Engine.Raylib.Text;
+
 namespace PuzzleDuel.Engine.Raylib.Tests;
 
 /// <summary>
@@ -24,6 +26,23 @@ internal sealed class TestFonts : IDisposable
     public string Serif { get; }
 
     public string Sans { get; }
+
+    /// <summary>
+    /// The game's fonts as if the serif file were the system's sans-serif face and the folder's files its fallback
+    /// fonts; <paramref name="onSearch"/> hears each fallback search. Only the folder exists for the locator, so the
+    /// machine's own bold file is not found.
+    /// </summary>
+    public FontSet Load(EngineLog log, Action<int>? onSearch = null)
+    {
+        var locator = new FontLocator(pattern => pattern == "sans-serif" ? Serif : null,
+            path => path.StartsWith(Folder, StringComparison.Ordinal) && File.Exists(path), "");
+        var fallbacks = new FallbackFonts(codePoint =>
+        {
+            onSearch?.Invoke(codePoint);
+            return Directory.GetFiles(Folder).Order(StringComparer.Ordinal);
+        }, locator.IsLoadable, log);
+        return FontSet.Load(log, locator, fallbacks);
+    }
 
     /// <summary>Where this machine keeps a DejaVu file.</summary>
     public static string Installed(string name) =>

@@ -49,12 +49,7 @@ public sealed class TextDrawingTests : IDisposable
         return (count / (double)((x1 - x0 + 1) * (y1 - y0 + 1)), (x0, y0, x1, y1), lit, picture.Width);
     }
 
-    private FontSet TestFolderFonts(EngineLog log)
-    {
-        var locator = new FontLocator(pattern => pattern == "sans-serif" ? _fonts.Serif : null,
-            path => path.StartsWith(_fonts.Folder, StringComparison.Ordinal) && File.Exists(path), "");
-        return FontSet.Load(log, locator, new FallbackFonts(_ => Directory.GetFiles(_fonts.Folder).Order(StringComparer.Ordinal), locator.IsLoadable, log));
-    }
+    private FontSet TestFolderFonts(EngineLog log) => _fonts.Load(log);
 
     private static FontSet NoFontFiles(EngineLog log) => FontSet.Load(log, new FontLocator(_ => null, _ => false, ""));
 
