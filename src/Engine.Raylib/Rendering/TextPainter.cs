@@ -8,7 +8,7 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws text runs glyph by glyph from the font atlas: the run's top-left corner is its origin, the glyphs follow
 /// the run's rotation (counter-clockwise, about that corner), and fake bold adds a second pass shifted along the run.
-/// Runs with right-to-left text are drawn in their visual order.
+/// Arabic letters are joined, and runs with right-to-left text are drawn in their visual order.
 /// </summary>
 internal sealed class TextPainter
 {
@@ -29,7 +29,7 @@ internal sealed class TextPainter
         var face = _fonts.Face(command.Bold);
         var colour = PixelColor.Premultiplied(command.Color);
         var layout = RunLayout.Create(command.TextPosition, command.FontSize, command.RotationDegrees, viewport);
-        var visual = _bidi.Visual(command.Text);
+        var visual = _bidi.Visual(face.Metrics.Shape(command.Text));
         DrawPass(face, visual, layout, colour);
         if (command.Bold && face.Metrics.FakeBold)
             DrawPass(face, visual, layout.Shifted(FontMetrics.FakeBoldShift(command.FontSize) * viewport.Scale), colour);

@@ -21,6 +21,7 @@ internal sealed class FontMetrics
 {
     private readonly IGlyphAdvances _advances;
     private readonly GlyphMetrics _replacement;
+    private readonly ArabicShaper _shaper;
 
     /// <summary>The metrics of a face whose advances are given at <paramref name="baseSize"/> pixels.</summary>
     public FontMetrics(int baseSize, IGlyphAdvances advances, bool fakeBold)
@@ -28,6 +29,7 @@ internal sealed class FontMetrics
         BaseSize = baseSize;
         FakeBold = fakeBold;
         _advances = advances;
+        _shaper = new ArabicShaper(Has);
         if (advances.TryAdvance(0xFFFD, out float mark)) _replacement = new GlyphMetrics(0xFFFD, mark);
         else if (advances.TryAdvance('?', out mark)) _replacement = new GlyphMetrics('?', mark);
         else _replacement = new GlyphMetrics('?', baseSize * 0.5f);
@@ -52,13 +54,16 @@ internal sealed class FontMetrics
     public System.Numerics.Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
         float width = 0f;
-        var walker = Walk(text);
+        var walker = Walk(Shape(text));
         while (walker.MoveNext(out _, out float penX, out float advance)) width = penX + advance;
         float scale = fontSize / BaseSize;
         width *= scale;
         if (FakeBold && width > 0f) width += FakeBoldShift(fontSize);
         return new System.Numerics.Vector2(width, fontSize);
     }
+
+    /// <summary>A run with its letters in their joined forms, as it is measured and drawn (see <see cref="ArabicShaper"/>).</summary>
+    public ReadOnlySpan<char> Shape(ReadOnlySpan<char> text) => _shaper.Shape(text);
 
     /// <summary>Walks the glyphs of a run with their pen positions in base-size pixels.</summary>
     public GlyphWalker Walk(ReadOnlySpan<char> text) => new(this, text);
