@@ -41,10 +41,15 @@ internal sealed unsafe class BuiltInFace : ITextFace, IGlyphAdvances
     {
         var font = GetFontDefault();
         var image = LoadImageFromTexture(font.Texture);
-        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Premultiply(image);
-        var atlas = LoadTextureFromImage(image);
-        UnloadImage(image);
+        bool copied = image.Data is not null;
+        var atlas = font.Texture;
+        if (copied)
+        {
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Premultiply(image);
+            atlas = LoadTextureFromImage(image);
+            UnloadImage(image);
+        }
         SetTextureFilter(atlas, TextureFilter.Point);
         SetTextureWrap(atlas, TextureWrap.Clamp);
 
@@ -59,7 +64,8 @@ internal sealed unsafe class BuiltInFace : ITextFace, IGlyphAdvances
                 info.OffsetX, info.OffsetY, rec.Width, rec.Height, font.BaseSize);
             glyphs.TryAdd(info.Value, (advance, info.Value == ' ' ? default(AtlasGlyph) with { RasterSize = font.BaseSize } : glyph));
         }
-        return new BuiltInFace(atlas, glyphs, font.BaseSize, fakeBold: false, ownsAtlas: true);
+        // Without a copy (the driver cannot read textures back) the font's own atlas is the best there is.
+        return new BuiltInFace(atlas, glyphs, font.BaseSize, fakeBold: false, ownsAtlas: copied);
     }
 
     /// <summary>The same face drawn as fake bold, sharing the atlas.</summary>

@@ -65,7 +65,7 @@ internal sealed class FallbackFonts
             if (file is not null && file.Has(codePoint))
             {
                 _loaded.Add(file);
-                _log.Info($"Fallback font '{path}' draws U+{codePoint:X4} and the characters the game's font lacks.");
+                _log.Info($"Characters the game's font lacks (U+{codePoint:X4} first) are drawn from '{path}'.");
                 return file;
             }
             if (++tried == FilesPerSearch) break;

@@ -45,7 +45,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var key = (file, codePoint, rasterSize);
         if (_glyphs.TryGetValue(key, out var glyph)) return glyph;
         var bitmap = file.Rasterize(codePoint, rasterSize);
-        glyph = bitmap is null || bitmap.Width == 0 || bitmap.Height == 0 || char.IsWhiteSpace((char)codePoint)
+        glyph = bitmap is null || bitmap.Width == 0 || bitmap.Height == 0 || (codePoint <= 0xFFFF && char.IsWhiteSpace((char)codePoint))
             ? new AtlasGlyph(0, 0, 0, 0, 0, 0, 0, 0, 0, rasterSize)
             : Place(bitmap, rasterSize);
         _glyphs[key] = glyph;
