@@ -98,6 +98,18 @@ public sealed class SpinWheelTests : IDisposable
     }
 
     [Fact]
+    public void A_spin_on_a_balance_near_the_int_limit_keeps_the_balance_at_the_limit()
+    {
+        _menu.Data.Store.Save("CoinsAmount", 2_147_483_600);
+        var screen = _menu.OpenRoulette();
+        Game.World.Random.Reseed(SeedFor(7).Seed);
+        TestUi.Tap(Game, screen._spinButton!);
+        for (int i = 0; i < 400 && _menu.Data.GetCoinsAmount() == 2_147_483_600; i++) Game.Frames(1);
+        Assert.Equal(int.MaxValue, _menu.Data.GetCoinsAmount());
+        Assert.Equal(int.MaxValue, _menu.Data.Store.Load("CoinsAmount", 0));
+    }
+
+    [Fact]
     public void During_the_cooldown_the_video_button_spins_again_at_once_and_pays_again()
     {
         var screen = _menu.OpenRoulette();
