@@ -4,7 +4,7 @@ namespace PuzzleDuel.Engine.Raylib.Text;
 /// A face made of font files: the game's file first (for bold, the bold file and then the regular one), then the
 /// system's fallback fonts. Layout measures at <see cref="BaseSize"/> from the files' tables alone; drawing
 /// rasterizes each glyph on first use at the raster size nearest above the size on screen, so that bilinear
-/// filtering never shrinks a bitmap by more than half again and no mipmaps are needed.
+/// filtering never shrinks a bitmap below two thirds of its size and no mipmaps are needed.
 /// </summary>
 internal sealed class TextFace : ITextFace, IGlyphAdvances
 {
