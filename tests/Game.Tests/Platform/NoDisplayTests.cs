@@ -30,10 +30,11 @@ public sealed class NoDisplayTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_home, "PuzzleDuel", "save.db")));
     }
 
-    // ":99" unless a server (another test's virtual display) listens there; then the next number without one.
+    // A number far above where `xvfb-run -a` starts counting (99), so a virtual display started by a parallel run
+    // cannot take it between this check and the game's start; past any server that listens there.
     private static string UnusedDisplay()
     {
-        int number = 99;
+        int number = 599;
         while (File.Exists($"/tmp/.X11-unix/X{number}") || Directory.Exists($"/tmp/.X11-unix/X{number}")) number++;
         return ":" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
