@@ -83,6 +83,20 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Loads the fonts once the window is open (the system's fonts; tests give their own).</summary>
     internal Func<EngineLog, FontSet> LoadFonts { get; init; } = log => FontSet.Load(log);
 
+    /// <summary>
+    /// Draws with other fonts from now on (tests compare faces in one window: raylib cannot be trusted to open a
+    /// second window in one process).
+    /// </summary>
+    internal void ReplaceFonts(FontSet fonts)
+    {
+        var world = RequireOpen();
+        _renderer!.Dispose();
+        _fonts!.Dispose();
+        _fonts = fonts;
+        _renderer = new DrawListRenderer(fonts, _log);
+        world.TextMeasurer = fonts;
+    }
+
     internal DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("Open the window first.");
 
     internal FontSet Fonts => _fonts ?? throw new InvalidOperationException("Open the window first.");

@@ -1,38 +1,36 @@
 using System.Numerics;
-using PuzzleDuel.Engine.Raylib.Snapshot;
 using PuzzleDuel.Engine.Raylib.Text;
 using PuzzleDuel.Engine.UI;
 
 namespace PuzzleDuel.Engine.Raylib.Tests;
 
 /// <summary>
-/// Text drawn in a real window and read back: white text on black, one label across the middle of the canvas.
-/// A window is opened and closed per test, one test at a time.
+/// One real window for the text drawing tests, opened on first use: raylib does not reliably open a second window
+/// in one process (its graphics set-up can crash on the second start), so every test draws in this one.
 /// </summary>
-[Trait("Needs", "Display")]
-public sealed class TextDrawingTests : IDisposable
+public sealed class TextWindow : IDisposable
 {
-    private readonly TestFonts _fonts = new();
+    private RaylibHost? _host;
+    private TestScene? _scene;
+    private PuzzleDuel.Engine.UI.Text? _label;
 
-    /// <summary>The lit share of the label's box and the box of its lit pixels (null when nothing is lit).</summary>
-    private static (double Coverage, (int X0, int Y0, int X1, int Y1)? Box, bool[] Lit, int Width) Draw(string text, Func<EngineLog, FontSet> fonts, EngineLog log)
+    private TestFonts Fonts { get; } = new();
+
+    /// <summary>The lines logged since the window opened.</summary>
+    public EngineLog Log { get; } = new();
+
+    /// <summary>
+    /// Draws white text on black across the middle of the canvas and reads it back: the lit share of the box of
+    /// its lit pixels, that box (null when nothing is lit), and which pixels are lit. The fonts are the test font
+    /// folder's, or none at all (raylib's built-in font).
+    /// </summary>
+    public (double Coverage, (int X0, int Y0, int X1, int Y1)? Box, bool[] Lit, int Width) Draw(string text, bool withoutFontFiles = false)
     {
-        var scene = new TestScene();
-        var background = scene.AddTarget<Image>();
-        background.Color = new Color(0, 0, 0, 1);
-        var go = GameObject.CreateRect("Label");
-        go.Transform.SetParent(scene.Canvas.Transform, worldPositionStays: false);
-        go.RectTransform!.SizeDelta = new Vector2(1000, 300);
-        var label = go.AddComponent<PuzzleDuel.Engine.UI.Text>();
-        label.Value = text;
-        label.FontSize = 120;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = Color.White;
-
-        using var host = new RaylibHost(new RaylibHostOptions { WindowWidth = 270, WindowHeight = 480, VSync = false }, log) { LoadFonts = fonts };
-        host.Open(scene.World);
+        if (_host is null) Open();
+        _host!.ReplaceFonts(withoutFontFiles ? FontSet.Load(Log, new FontLocator(_ => null, _ => false, "")) : Fonts.Load(Log));
+        _label!.Value = text;
         var path = Path.Combine(Path.GetTempPath(), $"puzzleduel-text-{Guid.NewGuid():N}.png");
-        var picture = host.RunSnapshot(3, path);
+        var picture = _host.RunSnapshot(3, path);
         File.Delete(path);
 
         var lit = new bool[picture.Width * picture.Height];
@@ -49,17 +47,39 @@ public sealed class TextDrawingTests : IDisposable
         return (count / (double)((x1 - x0 + 1) * (y1 - y0 + 1)), (x0, y0, x1, y1), lit, picture.Width);
     }
 
-    private FontSet TestFolderFonts(EngineLog log) => _fonts.Load(log);
+    private void Open()
+    {
+        _scene = new TestScene();
+        var background = _scene.AddTarget<Image>();
+        background.Color = new Color(0, 0, 0, 1);
+        var go = GameObject.CreateRect("Label");
+        go.Transform.SetParent(_scene.Canvas.Transform, worldPositionStays: false);
+        go.RectTransform!.SizeDelta = new Vector2(1000, 300);
+        _label = go.AddComponent<PuzzleDuel.Engine.UI.Text>();
+        _label.FontSize = 120;
+        _label.Alignment = TextAnchor.MiddleCenter;
+        _label.Color = Color.White;
+        _host = new RaylibHost(new RaylibHostOptions { WindowWidth = 270, WindowHeight = 480, VSync = false }, Log) { LoadFonts = log => Fonts.Load(log) };
+        _host.Open(_scene.World);
+    }
 
-    private static FontSet NoFontFiles(EngineLog log) => FontSet.Load(log, new FontLocator(_ => null, _ => false, ""));
+    public void Dispose()
+    {
+        _host?.Dispose();
+        Fonts.Dispose();
+    }
+}
 
+/// <summary>Text drawn in a real window and read back.</summary>
+[Trait("Needs", "Display")]
+public sealed class TextDrawingTests(TextWindow window) : IClassFixture<TextWindow>
+{
     [DisplayFact]
     public void Without_any_font_file_the_built_in_font_draws_legible_letters_not_blocks()
     {
-        var log = new EngineLog();
-        var (coverage, box, lit, width) = Draw("Hello", NoFontFiles, log);
+        var (coverage, box, lit, width) = window.Draw("Hello", withoutFontFiles: true);
 
-        Assert.Contains(log.Recent, e => e.Message.StartsWith("No TrueType font was found"));
+        Assert.Contains(window.Log.Recent, e => e.Message.StartsWith("No TrueType font was found"));
         Assert.NotNull(box);
         var (x0, y0, x1, y1) = box.Value;
         // Five letters of a pixel font: wide, with most of their box dark (a block would fill it).
@@ -75,9 +95,9 @@ public sealed class TextDrawingTests : IDisposable
     [DisplayFact]
     public void Glyphs_missing_from_the_face_are_drawn_from_a_fallback_and_unknown_ones_as_the_mark()
     {
-        var hebrew = Draw("שלום", TestFolderFonts, new EngineLog());
-        var mark = Draw("\uFFFD", TestFolderFonts, new EngineLog());
-        var chinese = Draw("中", TestFolderFonts, new EngineLog());
+        var hebrew = window.Draw("שלום");
+        var mark = window.Draw("\uFFFD");
+        var chinese = window.Draw("中");
 
         Assert.NotNull(hebrew.Box);
         var (hx0, hy0, hx1, hy1) = hebrew.Box.Value;
@@ -87,6 +107,4 @@ public sealed class TextDrawingTests : IDisposable
         Assert.Equal(mark.Box, chinese.Box);
         Assert.Equal(mark.Lit, chinese.Lit);
     }
-
-    public void Dispose() => _fonts.Dispose();
 }
