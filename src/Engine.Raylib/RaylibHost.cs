@@ -63,11 +63,14 @@ public sealed class RaylibHost : IDisposable
     public void Open(World world)
     {
         if (_open) throw new InvalidOperationException("The window is already open.");
-        if (DisplayProbe.FindProblem() is string problem) throw new WindowUnavailableException(problem);
-        _world = world;
-        RaylibLog.Attach(_log);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
-        InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
+        using (DisplayProbe.Check())
+        {
+            _world = world;
+            RaylibLog.Attach(_log);
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
+            InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
+        }
+        // A failure that the check could not see; nothing has been drawn yet.
         if (!IsWindowReady()) throw new WindowUnavailableException(DisplayProbe.WindowRefused());
         _open = true;
         SetWindowMinSize(180, 320);

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace PuzzleDuel.Game.Tests.Platform;
 
 /// <summary>
-/// A program of the build output (the game itself, "PuzzleDuel.dll", or the save-store writer) started as a real
-/// child process with an environment of its own; killed (SIGKILL) when disposed if it still runs.
+/// A program of the build output (the game itself, "PuzzleDuel.dll", the snapshot tool or the save-store writer)
+/// started as a real child process with an environment of its own, on a virtual display when asked; killed (SIGKILL,
+/// with its children) when disposed if it still runs.
 /// </summary>
 internal sealed class ChildProcess : IDisposable
 {
@@ -19,15 +20,40 @@ internal sealed class ChildProcess : IDisposable
     }
 
     /// <summary>Starts <paramref name="dll"/> (beside the tests) with the arguments; a null value in <paramref name="environment"/> removes that variable.</summary>
-    public static ChildProcess Start(string dll, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
+    public static ChildProcess Start(string dll, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment) =>
+        Launch(DotnetHost(), new[] { Path.Combine(AppContext.BaseDirectory, dll) }.Concat(arguments), environment);
+
+    /// <summary>
+    /// Starts <paramref name="dll"/> inside a virtual X server of its own (xvfb-run picks a free display number, as
+    /// other programs on this machine may run virtual displays too) started with <paramref name="serverArguments"/>.
+    /// </summary>
+    public static ChildProcess StartOnVirtualDisplay(string dll, string serverArguments, IReadOnlyDictionary<string, string?> environment) =>
+        Launch("xvfb-run", new[] { "-a", "-s", serverArguments, DotnetHost(), Path.Combine(AppContext.BaseDirectory, dll) }, environment);
+
+    /// <summary>
+    /// The environment of the game (or the snapshot tool) with its data folder under <paramref name="dataHome"/>
+    /// ($XDG_DATA_HOME/PuzzleDuel) and the given display (null: none).
+    /// </summary>
+    public static Dictionary<string, string?> GameEnvironment(string dataHome, string? display) => new()
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        ["XDG_DATA_HOME"] = dataHome,
+        ["XDG_CACHE_HOME"] = Path.Combine(dataHome, "cache"),
+        ["DISPLAY"] = display,
+        ["XAUTHORITY"] = Path.Combine(dataHome, "no-xauthority"),
+    };
+
+    /// <summary>The game with its data folder under <paramref name="dataHome"/> and the given display (null: none).</summary>
+    public static ChildProcess StartGame(string dataHome, string? display) =>
+        Start("PuzzleDuel.dll", Array.Empty<string>(), GameEnvironment(dataHome, display));
+
+    private static ChildProcess Launch(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment)
         {
@@ -36,16 +62,6 @@ internal sealed class ChildProcess : IDisposable
         }
         return new ChildProcess(Process.Start(start)!);
     }
-
-    /// <summary>The game with its data folder under <paramref name="dataHome"/> ($XDG_DATA_HOME/PuzzleDuel) and the given display (null: none).</summary>
-    public static ChildProcess StartGame(string dataHome, string? display) =>
-        Start("PuzzleDuel.dll", Array.Empty<string>(), new Dictionary<string, string?>
-        {
-            ["XDG_DATA_HOME"] = dataHome,
-            ["XDG_CACHE_HOME"] = Path.Combine(dataHome, "cache"),
-            ["DISPLAY"] = display,
-            ["XAUTHORITY"] = Path.Combine(dataHome, "no-xauthority"),
-        });
 
     /// <summary>The next line of standard output; fails the test when the process ends or takes too long.</summary>
     public string ReadLine()
@@ -65,10 +81,10 @@ internal sealed class ChildProcess : IDisposable
         return (_process.ExitCode, lines);
     }
 
-    /// <summary>Kills the process at once (SIGKILL on Unix: no clean-up code runs in it) and waits for its end.</summary>
+    /// <summary>Kills the process and its children at once (SIGKILL on Unix: no clean-up code runs in them) and waits for its end.</summary>
     public void Kill()
     {
-        if (!_process.HasExited) _process.Kill();
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
     }
 

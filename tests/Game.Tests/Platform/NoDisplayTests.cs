@@ -1,8 +1,19 @@
+using System.Text.RegularExpressions;
+
 namespace PuzzleDuel.Game.Tests.Platform;
 
-/// <summary>Without a display the game says which one is missing, in one line, and exits with 1 (it used to crash).</summary>
+/// <summary>
+/// Without a window to be had (no display, or a display without the OpenGL the game draws with) the game and the
+/// snapshot tool say why in one line, naming the display, and exit with 1 (they used to crash).
+/// </summary>
 public sealed class NoDisplayTests : IDisposable
 {
+    private const string Game = "PuzzleDuel.dll", Snapshot = "PuzzleDuel.Snapshot.dll";
+    private const string NoneSet = "no display is set (the DISPLAY environment variable is empty or missing)";
+    // xvfb-run picks the virtual display's number; the line names it.
+    private const string AnyDisplay = "the display ':N'";
+    private const string NoGlx = AnyDisplay + " offers no OpenGL (its X server has no GLX extension)";
+    private const string NoContext = AnyDisplay + " cannot create the OpenGL 3.3 context the window draws with";
     private readonly string _home = Path.Combine(Path.GetTempPath(), "pd-nodisplay-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -11,30 +22,67 @@ public sealed class NoDisplayTests : IDisposable
         catch (IOException) { }
     }
 
-    public static TheoryData<string?, string> Displays => new()
+    public static TheoryData<string, string?, string> Displays => new()
     {
-        { null, "no display is set (the DISPLAY environment variable is empty or missing)" },
-        { "", "no display is set (the DISPLAY environment variable is empty or missing)" },
-        { UnusedDisplay(), $"the display '{UnusedDisplay()}' named by DISPLAY cannot be opened (no X server answers there)" },
+        { Game, null, NoneSet },
+        { Game, "", NoneSet },
+        { Game, UnusedDisplay(), $"the display '{UnusedDisplay()}' named by DISPLAY cannot be opened (no X server answers there)" },
+        { Snapshot, null, NoneSet },
+        { Snapshot, UnusedDisplay(), $"the display '{UnusedDisplay()}' named by DISPLAY cannot be opened (no X server answers there)" },
     };
 
     [Theory]
     [MemberData(nameof(Displays))]
-    public void The_game_names_the_missing_display_in_one_line_and_exits_with_1(string? display, string reason)
+    public void Without_a_display_the_program_names_it_in_one_line_and_exits_with_1(string program, string? display, string reason)
     {
-        using var game = ChildProcess.StartGame(_home, display);
-        var (exitCode, lines) = game.WaitForExit();
+        using var child = ChildProcess.Start(program, Array.Empty<string>(), ChildProcess.GameEnvironment(_home, display));
+        AssertOneLineAndExit(child, reason);
+    }
+
+    /// <summary>A virtual X server started with these arguments, and a variable (if any) for the game's OpenGL library.</summary>
+    public static TheoryData<string, string?, string?, string> DisplaysWithoutOpenGl => new()
+    {
+        { "-extension GLX", null, null, NoGlx },
+        // Indirect rendering stops at OpenGL 1.4, as over a remote X connection.
+        { "-screen 0 640x480x24", "LIBGL_ALWAYS_INDIRECT", "1", NoContext },
+        { "-screen 0 640x480x24", "MESA_GL_VERSION_OVERRIDE", "2.1", NoContext },
+    };
+
+    [Theory]
+    [MemberData(nameof(DisplaysWithoutOpenGl))]
+    public void On_a_display_without_the_OpenGL_it_needs_the_game_says_so_in_one_line_and_exits_with_1(
+        string server, string? variable, string? value, string reason)
+    {
+        var environment = ChildProcess.GameEnvironment(_home, display: null);
+        if (variable is not null) environment[variable] = value;
+        using var game = ChildProcess.StartOnVirtualDisplay(Game, server, environment);
+        AssertOneLineAndExit(game, reason);
+    }
+
+    [Fact]
+    public void A_display_that_ends_with_its_last_client_still_gives_the_game_its_window()
+    {
+        // The check's own connection is that last client until the window library has connected.
+        using var game = ChildProcess.StartOnVirtualDisplay(Game, "-terminate", ChildProcess.GameEnvironment(_home, display: null));
+        while (!game.ReadLine().Contains("Window open", StringComparison.Ordinal)) { }
+    }
+
+    private void AssertOneLineAndExit(ChildProcess child, string reason)
+    {
+        var (exitCode, lines) = child.WaitForExit();
+        string line = Regex.Escape($"[Error] Puzzle Duel cannot open its window: {reason}.").Replace("':N'", @"':\d+'");
+        Assert.Matches($"^{line}$", Assert.Single(lines));
         Assert.Equal(1, exitCode);
-        Assert.Equal(new[] { $"[Error] Puzzle Duel cannot open its window: {reason}." }, lines);
         // Nothing was opened: no save, no window.
         Assert.False(File.Exists(Path.Combine(_home, "PuzzleDuel", "save.db")));
     }
 
-    // ":99" unless a server (another test's virtual display) listens there; then the next number without one.
+    // ":599" unless a server listens there or holds its lock; then the next number without one. xvfb-run -a (of these
+    // tests and of other programs on the machine) counts up from 99, far below.
     private static string UnusedDisplay()
     {
-        int number = 99;
-        while (File.Exists($"/tmp/.X11-unix/X{number}") || Directory.Exists($"/tmp/.X11-unix/X{number}")) number++;
+        int number = 599;
+        while (Path.Exists($"/tmp/.X11-unix/X{number}") || Path.Exists($"/tmp/.X{number}-lock")) number++;
         return ":" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
