@@ -24,7 +24,8 @@ public sealed class SpinWheelTests : IDisposable
     [Fact]
     public void The_wheel_idles_on_physics_steps_and_the_shine_turns_the_other_way()
     {
-        var roulette = _menu.OpenRoulette().GetRoulette()!;
+        var screen = _menu.OpenRoulette();
+        var roulette = screen.GetRoulette()!;
         var wheel = roulette._wheel!.Transform;
         var shine = roulette._radialShine!.Transform;
         double before = Game.World.Time.FixedTime;
@@ -34,7 +35,7 @@ public sealed class SpinWheelTests : IDisposable
         Assert.Equal(turned, MathUtil.DeltaAngle(wheelBefore, ZAngle(wheel)), 2);
         Assert.Equal(-turned, MathUtil.DeltaAngle(shineBefore, ZAngle(shine)), 2);
 
-        Game.Singleton.PauseGame();
+        Game.Singleton.PauseGame(screen);
         float paused = ZAngle(wheel);
         Game.Seconds(1);
         Assert.Equal(0f, MathUtil.DeltaAngle(paused, ZAngle(wheel)), 1);

@@ -22,6 +22,7 @@ public sealed class NoDisplayTests : IDisposable
         catch (IOException) { }
     }
 
+    // The snapshot tool's gallery writes into the folder given; "HOME" stands for this test's own folder.
     public static TheoryData<string, string?, string> Displays => new()
     {
         { Game, null, NoneSet },
@@ -29,13 +30,15 @@ public sealed class NoDisplayTests : IDisposable
         { Game, UnusedDisplay(), $"the display '{UnusedDisplay()}' named by DISPLAY cannot be opened (no X server answers there)" },
         { Snapshot, null, NoneSet },
         { Snapshot, UnusedDisplay(), $"the display '{UnusedDisplay()}' named by DISPLAY cannot be opened (no X server answers there)" },
+        { Snapshot + " --gallery HOME/gallery", null, NoneSet },
     };
 
     [Theory]
     [MemberData(nameof(Displays))]
-    public void Without_a_display_the_program_names_it_in_one_line_and_exits_with_1(string program, string? display, string reason)
+    public void Without_a_display_the_program_names_it_in_one_line_and_exits_with_1(string command, string? display, string reason)
     {
-        using var child = ChildProcess.Start(program, Array.Empty<string>(), ChildProcess.GameEnvironment(_home, display));
+        var words = command.Replace("HOME", _home, StringComparison.Ordinal).Split(' ');
+        using var child = ChildProcess.Start(words[0], words[1..], ChildProcess.GameEnvironment(_home, display));
         AssertOneLineAndExit(child, reason);
     }
 
@@ -77,8 +80,8 @@ public sealed class NoDisplayTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_home, "PuzzleDuel", "save.db")));
     }
 
-    // ":599" unless a server listens there or holds its lock; then the next number without one. xvfb-run -a (of these
-    // tests and of other programs on the machine) counts up from 99, far below.
+    // A number far above where `xvfb-run -a` starts counting (99), so a virtual display started by a parallel run
+    // cannot take it between this check and the game's start; past any server that listens there or holds its lock.
     private static string UnusedDisplay()
     {
         int number = 599;
