@@ -70,7 +70,8 @@ public sealed class RaylibHost : IDisposable
             SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
             InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
         }
-        // A failure that the check could not see; nothing has been drawn yet.
+        // A failure that the check could not see and that raylib returns from (it ends the process inside InitWindow
+        // on most); nothing has been drawn yet.
         if (!IsWindowReady()) throw new WindowUnavailableException(DisplayProbe.WindowRefused());
         _open = true;
         SetWindowMinSize(180, 320);

@@ -11,7 +11,7 @@ namespace PuzzleDuel.Engine.Raylib.Diagnostics;
 /// </summary>
 internal sealed partial class DisplayProbe : IDisposable
 {
-    private const string X11 = "libX11.so.6";
+    internal const string X11 = "libX11.so.6";
     private IntPtr _connection;
 
     private DisplayProbe(IntPtr connection) => _connection = connection;

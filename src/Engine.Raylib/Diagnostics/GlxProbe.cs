@@ -11,7 +11,7 @@ namespace PuzzleDuel.Engine.Raylib.Diagnostics;
 /// </summary>
 internal static unsafe partial class GlxProbe
 {
-    private const string X11 = "libX11.so.6";
+    private const string X11 = DisplayProbe.X11;
     // The names the window library loads, in its order.
     private static readonly string[] GlxLibraries = { "libGLX.so.0", "libGL.so.1", "libGL.so" };
 
