@@ -4,8 +4,7 @@ namespace PuzzleDuel.Game.Tests.Platform;
 
 /// <summary>
 /// A program of the build output (the game itself, "PuzzleDuel.dll", the snapshot tool or the save-store writer)
-/// started as a real child process with an environment of its own, on a virtual display when asked; killed (SIGKILL,
-/// with its children) when disposed if it still runs.
+/// started as a real child process with an environment of its own; killed (SIGKILL) when disposed if it still runs.
 /// </summary>
 internal sealed class ChildProcess : IDisposable
 {
@@ -20,15 +19,23 @@ internal sealed class ChildProcess : IDisposable
     }
 
     /// <summary>Starts <paramref name="dll"/> (beside the tests) with the arguments; a null value in <paramref name="environment"/> removes that variable.</summary>
-    public static ChildProcess Start(string dll, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment) =>
-        Launch(DotnetHost(), new[] { Path.Combine(AppContext.BaseDirectory, dll) }.Concat(arguments), environment);
-
-    /// <summary>
-    /// Starts <paramref name="dll"/> inside a virtual X server of its own (xvfb-run picks a free display number, as
-    /// other programs on this machine may run virtual displays too) started with <paramref name="serverArguments"/>.
-    /// </summary>
-    public static ChildProcess StartOnVirtualDisplay(string dll, string serverArguments, IReadOnlyDictionary<string, string?> environment) =>
-        Launch("xvfb-run", new[] { "-a", "-s", serverArguments, DotnetHost(), Path.Combine(AppContext.BaseDirectory, dll) }, environment);
+    public static ChildProcess Start(string dll, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        return new ChildProcess(Process.Start(start)!);
+    }
 
     /// <summary>
     /// The environment of the game (or the snapshot tool) with its data folder under <paramref name="dataHome"/>
@@ -45,23 +52,6 @@ internal sealed class ChildProcess : IDisposable
     /// <summary>The game with its data folder under <paramref name="dataHome"/> and the given display (null: none).</summary>
     public static ChildProcess StartGame(string dataHome, string? display) =>
         Start("PuzzleDuel.dll", Array.Empty<string>(), GameEnvironment(dataHome, display));
-
-    private static ChildProcess Launch(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
-    {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string argument in arguments) start.ArgumentList.Add(argument);
-        foreach (var (name, value) in environment)
-        {
-            if (value is null) start.Environment.Remove(name);
-            else start.Environment[name] = value;
-        }
-        return new ChildProcess(Process.Start(start)!);
-    }
 
     /// <summary>The next line of standard output; fails the test when the process ends or takes too long.</summary>
     public string ReadLine()
@@ -81,10 +71,10 @@ internal sealed class ChildProcess : IDisposable
         return (_process.ExitCode, lines);
     }
 
-    /// <summary>Kills the process and its children at once (SIGKILL on Unix: no clean-up code runs in them) and waits for its end.</summary>
+    /// <summary>Kills the process at once (SIGKILL on Unix: no clean-up code runs in it) and waits for its end.</summary>
     public void Kill()
     {
-        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        if (!_process.HasExited) _process.Kill();
         _process.WaitForExit();
     }
 

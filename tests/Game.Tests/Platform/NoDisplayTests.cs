@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace PuzzleDuel.Game.Tests.Platform;
 
 /// <summary>
@@ -10,10 +8,6 @@ public sealed class NoDisplayTests : IDisposable
 {
     private const string Game = "PuzzleDuel.dll", Snapshot = "PuzzleDuel.Snapshot.dll";
     private const string NoneSet = "no display is set (the DISPLAY environment variable is empty or missing)";
-    // xvfb-run picks the virtual display's number; the line names it.
-    private const string AnyDisplay = "the display ':N'";
-    private const string NoGlx = AnyDisplay + " offers no OpenGL (its X server has no GLX extension)";
-    private const string NoContext = AnyDisplay + " cannot create the OpenGL 3.3 context the window draws with";
     private readonly string _home = Path.Combine(Path.GetTempPath(), "pd-nodisplay-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -45,37 +39,41 @@ public sealed class NoDisplayTests : IDisposable
     /// <summary>A virtual X server started with these arguments, and a variable (if any) for the game's OpenGL library.</summary>
     public static TheoryData<string, string?, string?, string> DisplaysWithoutOpenGl => new()
     {
-        { "-extension GLX", null, null, NoGlx },
+        { "-extension GLX", null, null, "offers no OpenGL (its X server has no GLX extension)" },
         // Indirect rendering stops at OpenGL 1.4, as over a remote X connection.
-        { "-screen 0 640x480x24", "LIBGL_ALWAYS_INDIRECT", "1", NoContext },
-        { "-screen 0 640x480x24", "MESA_GL_VERSION_OVERRIDE", "2.1", NoContext },
+        { "-screen 0 640x480x24", "LIBGL_ALWAYS_INDIRECT", "1", "cannot create the OpenGL 3.3 context the window draws with" },
+        { "-screen 0 640x480x24", "MESA_GL_VERSION_OVERRIDE", "2.1", "cannot create the OpenGL 3.3 context the window draws with" },
     };
 
     [Theory]
     [MemberData(nameof(DisplaysWithoutOpenGl))]
     public void On_a_display_without_the_OpenGL_it_needs_the_game_says_so_in_one_line_and_exits_with_1(
-        string server, string? variable, string? value, string reason)
+        string server, string? variable, string? value, string problem)
     {
-        var environment = ChildProcess.GameEnvironment(_home, display: null);
+        using var display = new VirtualDisplay(server);
+        var environment = ChildProcess.GameEnvironment(_home, display.Name);
         if (variable is not null) environment[variable] = value;
-        using var game = ChildProcess.StartOnVirtualDisplay(Game, server, environment);
-        AssertOneLineAndExit(game, reason);
+        using var game = ChildProcess.Start(Game, Array.Empty<string>(), environment);
+        AssertOneLineAndExit(game, $"the display '{display.Name}' {problem}");
     }
 
     [Fact]
     public void A_display_that_ends_with_its_last_client_still_gives_the_game_its_window()
     {
         // The check's own connection is that last client until the window library has connected.
-        using var game = ChildProcess.StartOnVirtualDisplay(Game, "-terminate", ChildProcess.GameEnvironment(_home, display: null));
-        while (!game.ReadLine().Contains("Window open", StringComparison.Ordinal)) { }
+        using var display = new VirtualDisplay("-terminate");
+        using (var game = ChildProcess.StartGame(_home, display.Name))
+        {
+            while (!game.ReadLine().Contains("Window open", StringComparison.Ordinal)) { }
+        }
+        Assert.True(display.HasEnded(TimeSpan.FromSeconds(30)));
     }
 
     private void AssertOneLineAndExit(ChildProcess child, string reason)
     {
         var (exitCode, lines) = child.WaitForExit();
-        string line = Regex.Escape($"[Error] Puzzle Duel cannot open its window: {reason}.").Replace("':N'", @"':\d+'");
-        Assert.Matches($"^{line}$", Assert.Single(lines));
         Assert.Equal(1, exitCode);
+        Assert.Equal(new[] { $"[Error] Puzzle Duel cannot open its window: {reason}." }, lines);
         // Nothing was opened: no save, no window.
         Assert.False(File.Exists(Path.Combine(_home, "PuzzleDuel", "save.db")));
     }
