@@ -23,7 +23,7 @@ internal static class Program
         try
         {
             using var host = new RaylibHost(new RaylibHostOptions(), log);
-            host.Open(world);
+            if (!GameStartup.OpenWindow(host, world, log)) return 1;
             // Disposed before the window: the world shuts down (saving what its objects save) while audio still runs.
             using var services = GameServices.Register(world, paths);
             // The interface pictures are drawn (or read from the cache) on worker threads meanwhile.
@@ -32,11 +32,6 @@ internal static class Program
             GameStartup.Boot(world);
             host.Run();
             return 0;
-        }
-        catch (NoDisplayException e)
-        {
-            log.Error($"Puzzle Duel cannot open its window: {e.Message}.");
-            return 1;
         }
         catch (Exception e)
         {

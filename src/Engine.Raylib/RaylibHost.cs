@@ -56,17 +56,23 @@ public sealed class RaylibHost : IDisposable
     /// <summary>
     /// Opens the window, loads the fonts and the audio device, and attaches them to the world (its text measurer,
     /// its audio, drawing switched on). Call before the first scene loads so that layout measures with the real font.
-    /// Throws <see cref="NoDisplayException"/>, before any call into the window library, when there is no display.
+    /// Throws <see cref="WindowUnavailableException"/> when there is no display or no OpenGL context to be had there,
+    /// before any drawing call (and, for every failure that can be found beforehand, before any call into the window
+    /// library).
     /// </summary>
     public void Open(World world)
     {
         if (_open) throw new InvalidOperationException("The window is already open.");
-        if (DisplayProbe.FindProblem() is string problem) throw new NoDisplayException(problem);
-        _world = world;
-        RaylibLog.Attach(_log);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
-        InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        using (DisplayProbe.Check())
+        {
+            _world = world;
+            RaylibLog.Attach(_log);
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
+            InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
+        }
+        // A failure that the check could not see and that raylib returns from (it ends the process inside InitWindow
+        // on most); nothing has been drawn yet.
+        if (!IsWindowReady()) throw new WindowUnavailableException(DisplayProbe.WindowRefused());
         _open = true;
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
