@@ -65,10 +65,12 @@ public sealed partial class UiKit
         return button;
     }
 
+    private const float SquareLockPillWidth = 270f;
+
     /// <summary>
     /// The lock: the button's shape in grey over its face, the lock icon where the icon sits, and the lock text: on
     /// a wide button under a smaller copy of its caption (so the player still sees what is locked), on a square
-    /// button in a pill along its bottom edge.
+    /// button in a pill beside its right edge.
     /// </summary>
     private void AddLock(LabelButton button, ButtonShape shape, System.Numerics.Vector2 size, string? captionTerm)
     {
@@ -78,8 +80,11 @@ public sealed partial class UiKit
         if (shape == ButtonShape.Square)
         {
             Icon(node.Transform, "LockIcon", Place.Centre(0, h * 0.08f, h * 0.52f, h * 0.52f), InterfaceIcon.Lock);
-            var pill = Picture(node.Transform, "TextPill", Place.Bottom(-h * 0.16f, size.X * 1.3f, MathF.Max(44f, h * 0.34f)), Art.Panels.ValuePill);
-            button._lockText = Label(pill.Transform, "Text", Place.Fill(14, 14, 4, 6), "", TextStyle.Note.Sized(30f));
+            // A square button is too narrow for the lock text at a readable size, and its row neighbours sit close
+            // on the left: the pill stands out to the right of the button, just over its edge, long enough for either language.
+            var beside = Place.At(1f, 0.5f, -12f, -h * 0.12f, SquareLockPillWidth, 62f) with { Pivot = new System.Numerics.Vector2(0f, 0.5f) };
+            var pill = Picture(node.Transform, "TextPill", beside, Art.Panels.ValuePill);
+            button._lockText = Label(pill.Transform, "Text", Place.Fill(26, 18, 4, 6), "", TextStyle.Note.Sized(34f));
         }
         else
         {
