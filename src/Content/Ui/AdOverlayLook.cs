@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzleDuel.Content.Art.Interface;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Services;
@@ -12,6 +13,11 @@ namespace PuzzleDuel.Content.Ui;
 /// </summary>
 public static class AdOverlayLook
 {
+    private static readonly Vector2 CardSize = new(900f, 1180f);
+
+    // The video icon's centre above the card's centre, clear of the caption's four lines at most.
+    private const float IconUp = 340f;
+
     /// <summary>Puts the pictures on <paramref name="overlay"/>; an overlay without its card is left as it is.</summary>
     public static void Dress(AdOverlay overlay, UiKit ui)
     {
@@ -26,16 +32,18 @@ public static class AdOverlayLook
 
         backdrop.Color = UiColors.Ink.WithAlpha(0.85f);
 
-        // The window goes under the card, so that the card's caption is drawn on it.
+        // The window goes under the card, so that the card's caption is drawn on it; it is no taller than the
+        // caption and the icon need.
         var cardRect = cardObject.GameObject.RectTransform!;
+        cardRect.SizeDelta = CardSize;
         var window = ui.Picture(backdropObject, "AdWindow", Place.Centre(0f, 0f, cardRect.SizeDelta.X, cardRect.SizeDelta.Y), ui.Art.Panels.Panel(PanelStyle.Purple));
         window.Transform.SetSiblingIndex(cardObject.GetSiblingIndex());
         card.Color = Color.Clear;
         card.CaptionColor = UiColors.Cream;
 
-        var glow = ui.Picture(cardObject, "Glow", Place.Centre(0f, 380f, 460f, 460f), ui.Art.Effects.Glow);
+        var glow = ui.Picture(cardObject, "Glow", Place.Centre(0f, IconUp, 460f, 460f), ui.Art.Effects.Glow);
         glow.Color = UiColors.Sun.WithAlpha(0.55f);
-        ui.Icon(cardObject, "Video", Place.Centre(0f, 380f, 280f, 280f), InterfaceIcon.Video);
+        ui.Icon(cardObject, "Video", Place.Centre(0f, IconUp, 260f, 260f), InterfaceIcon.Video);
         var badge = ui.Picture(cardObject, "AdBadge", Place.TopLeft(40f, 50f, 170f, 80f), ui.Art.Panels.ValuePill);
         ui.Caption(badge.Transform, "Text", Place.Fill(16f, 16f, 6f, 8f), "Ad", TextStyle.Note.Sized(44f).Coloured(UiColors.Sun));
 

@@ -109,7 +109,8 @@ public sealed partial class UiKit
     {
         float h = size.Y;
         var banner = Picture(button.Transform, "ComingSoon", Place.Top(-h * 0.2f, MathF.Min(size.X * 0.86f, 380f), MathF.Max(64f, h * 0.46f)), Art.Buttons.Ribbon(WidgetColor.Coral));
-        button._comingSoonText = Label(banner.Transform, "Text", Place.Fill(56f, 56f, 6f, 20f), "", TextStyle.Note.Sized(30f));
+        // Ringed in ink: plain white on the light coral ribbon is too faint at this size.
+        button._comingSoonText = OutlinedLabel(banner.Transform, "Text", Place.Fill(56f, 56f, 6f, 20f), "", TextStyle.Note.Sized(30f), width: 2.5f);
         button._comingSoonNull = banner.Transform;
         banner.GameObject.SetActive(false);
     }
