@@ -28,12 +28,12 @@ public static class LeaderBoardTemplate
 
     // The window stands between the ad banner (it opens after a battle, while the banner shows) and the top edge,
     // with room for its frame under it and its ribbon over it.
-    private const float WindowBottom = AdOverlay.BannerHeight + 30f, WindowTop = 1920f - 80f;
+    private const float ScreenHeight = 1920f, WindowBottom = AdOverlay.BannerHeight + 30f, WindowTop = ScreenHeight - 80f;
 
     public static LeaderBoardScreen Build(UiKit ui, AvatarsView avatars)
     {
         var parts = ui.Screen<LeaderBoardScreen>("LeaderBoardScreen", new ScreenLook("Leaderboard", Width: WindowWidth,
-            Height: WindowTop - WindowBottom, Panel: PanelStyle.Purple, Ribbon: WidgetColor.Blue, CentreY: (WindowTop + WindowBottom) / 2f - 960f));
+            Height: WindowTop - WindowBottom, Panel: PanelStyle.Purple, Ribbon: WidgetColor.Blue, CentreY: (WindowTop + WindowBottom - ScreenHeight) / 2f));
         ui.Actions(parts, ButtonLook.Wide(WidgetColor.Green, "Continue", InterfaceIcon.Play));
         var screen = parts.Screen;
         screen.GameObject.AddComponent<PlayersNames>();

@@ -81,7 +81,8 @@ public sealed partial class UiKit
         {
             Icon(node.Transform, "LockIcon", Place.Centre(0, h * 0.08f, h * 0.52f, h * 0.52f), InterfaceIcon.Lock);
             // A square button is too narrow for the lock text at a readable size, and its row neighbours sit close
-            // on the left: the pill stands out to the right of the button, just over its edge, long enough for either language.
+            // on the left: the pill stands out to the right of the button, just over its edge, long enough for
+            // either language.
             var beside = Place.At(1f, 0.5f, -12f, -h * 0.12f, SquareLockPillWidth, 62f) with { Pivot = new System.Numerics.Vector2(0f, 0.5f) };
             var pill = Picture(node.Transform, "TextPill", beside, Art.Panels.ValuePill);
             button._lockText = Label(pill.Transform, "Text", Place.Fill(26, 18, 4, 6), "", TextStyle.Note.Sized(34f));
