@@ -45,6 +45,10 @@ public sealed class RaylibHost : IDisposable
     private IAudioMixer _mixer = new SilentMixer();
     private int _appliedFrameRate = int.MinValue;
     private bool _open;
+    private bool _presentedFirstFrame;
+
+    /// <summary>Logged when the window presents its first drawn frame (the start-up measure waits for it).</summary>
+    public const string FirstFrameMessage = "First frame drawn.";
 
     /// <summary>Creates a host; nothing opens until <see cref="Open"/>.</summary>
     public RaylibHost(RaylibHostOptions options, EngineLog log)
@@ -125,6 +129,9 @@ public sealed class RaylibHost : IDisposable
         BeginDrawing();
         _renderer!.Render(world.Renderer.DrawList, viewport, world.MainCamera);
         EndDrawing();
+        if (_presentedFirstFrame) return;
+        _presentedFirstFrame = true;
+        _log.Info(FirstFrameMessage);
     }
 
     private void PollAndStep(World world, float deltaSeconds, CanvasViewport viewport)
