@@ -22,17 +22,18 @@ internal static class Bench
         var bare = Median(results[Bare]);
         Console.WriteLine();
         Console.WriteLine($"Median of {runs} launches; memory read {settleSeconds:0.#} s after the first frame:");
-        Console.WriteLine($"  {"",-26} {"first frame",16} {"resident",16} {"peak",9}");
+        Console.WriteLine($"  {"",-26} {"first picture",16} {"first frame",16} {"resident",16} {"peak",9}");
         foreach (var name in new[] { Bare, Warm, Cold, Menu })
         {
             var m = Median(results[name]);
-            Console.WriteLine($"  {name,-26} {m.FirstFrameMs,7:F0} ms ({m.FirstFrameMs / bare.FirstFrameMs,4:F1}x) {m.RssMb,7:F0} MB ({m.RssMb / bare.RssMb,4:F1}x) {m.PeakRssMb,6:F0} MB");
+            Console.WriteLine($"  {name,-26} {m.FirstPictureMs,7:F0} ms ({m.FirstPictureMs / bare.FirstPictureMs,4:F1}x) " +
+                $"{m.FirstFrameMs,7:F0} ms ({m.FirstFrameMs / bare.FirstFrameMs,4:F1}x) {m.RssMb,7:F0} MB ({m.RssMb / bare.RssMb,4:F1}x) {m.PeakRssMb,6:F0} MB");
         }
     }
 
     /// <summary>The median of each figure on its own.</summary>
     private static LaunchResult Median(List<LaunchResult> list) =>
-        new(Middle(list.Select(r => r.FirstFrameMs)), Middle(list.Select(r => r.RssMb)), Middle(list.Select(r => r.PeakRssMb)));
+        new(Middle(list.Select(r => r.FirstPictureMs)), Middle(list.Select(r => r.FirstFrameMs)), Middle(list.Select(r => r.RssMb)), Middle(list.Select(r => r.PeakRssMb)));
 
     private static double Middle(IEnumerable<double> values)
     {

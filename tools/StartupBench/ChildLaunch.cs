@@ -4,8 +4,11 @@ using PuzzleDuel.Engine.Raylib;
 
 namespace PuzzleDuel.StartupBench;
 
-/// <summary>What one launch measured: time to the first drawn frame and the resident memory once it settled.</summary>
-internal sealed record LaunchResult(double FirstFrameMs, double RssMb, double PeakRssMb);
+/// <summary>
+/// What one launch measured: the time to the first picture in the window (the game's backdrop, or its first frame),
+/// to the first drawn frame, and the resident memory once it settled.
+/// </summary>
+internal sealed record LaunchResult(double FirstPictureMs, double FirstFrameMs, double RssMb, double PeakRssMb);
 
 /// <summary>
 /// Starts a program as a child process, times it from the start to the line it prints on its first drawn frame,
@@ -33,12 +36,15 @@ internal static class ChildLaunch
         start.Environment["XDG_CACHE_HOME"] = cacheHome;
 
         var firstFrame = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var firstPicture = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
         var clock = Stopwatch.StartNew();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) =>
         {
-            if (line.Data?.Contains(RaylibHost.FirstFrameMessage, StringComparison.Ordinal) == true)
-                firstFrame.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            if (line.Data is not { } text) return;
+            bool frame = text.Contains(RaylibHost.FirstFrameMessage, StringComparison.Ordinal);
+            if (frame || text.Contains(RaylibHost.BackdropMessage, StringComparison.Ordinal)) firstPicture.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            if (frame) firstFrame.TrySetResult(clock.Elapsed.TotalMilliseconds);
         };
         var errors = new List<string>();
         process.ErrorDataReceived += (_, line) => { if (line.Data is not null) lock (errors) errors.Add(line.Data); };
@@ -54,7 +60,7 @@ internal static class ChildLaunch
             Thread.Sleep(settle);
             if (process.HasExited) throw new InvalidOperationException($"'{program}' stopped after its first frame (exit code {process.ExitCode}).");
             var (rss, peak) = ReadMemory(process.Id);
-            return new LaunchResult(firstFrameMs, rss, peak);
+            return new LaunchResult(firstPicture.Task.Result, firstFrameMs, rss, peak);
         }
         finally
         {

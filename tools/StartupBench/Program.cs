@@ -15,20 +15,27 @@ if (args is ["--bare"])
 
 int runs = 3;
 double settleSeconds = 3;
+string gamePath = Path.Combine(AppContext.BaseDirectory, "PuzzleDuel");
 for (int i = 0; i < args.Length; i++)
 {
     string? value = i + 1 < args.Length ? args[i + 1] : null;
     if (args[i] == "--runs" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out runs) && runs > 0) i++;
+    else if (args[i] == "--game" && value is not null && File.Exists(value))
+    {
+        gamePath = Path.GetFullPath(value);
+        i++;
+    }
     else if (args[i] == "--settle" && double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out settleSeconds) && settleSeconds >= 0) i++;
     else
     {
-        Console.Error.WriteLine("usage: PuzzleDuel.StartupBench [--runs N] [--settle SECONDS]");
+        Console.Error.WriteLine("usage: PuzzleDuel.StartupBench [--runs N] [--settle SECONDS] [--game PATH]");
+        Console.Error.WriteLine("  --game PATH  the game's executable (default: the build beside this tool), e.g. an older build to compare");
         return 2;
     }
 }
 
 var settle = TimeSpan.FromSeconds(settleSeconds);
-var game = Launcher.OfAssembly(Path.Combine(AppContext.BaseDirectory, "PuzzleDuel"));
+var game = new Launcher(gamePath, Array.Empty<string>());
 var bare = Launcher.OfAssembly(Path.Combine(AppContext.BaseDirectory, "PuzzleDuel.StartupBench"), "--bare");
 var root = Path.Combine(Path.GetTempPath(), "puzzleduel-startup-" + Guid.NewGuid().ToString("N"));
 try
@@ -42,7 +49,7 @@ try
     void Measure(string name, Launcher launcher, string data, string cache)
     {
         var result = ChildLaunch.Run(launcher.Program, launcher.Arguments, data, cache, settle);
-        Console.WriteLine($"  {name,-26} {result.FirstFrameMs,7:F0} ms {result.RssMb,7:F0} MB {result.PeakRssMb,7:F0} MB peak");
+        Console.WriteLine($"  {name,-26} {result.FirstPictureMs,7:F0} ms picture {result.FirstFrameMs,7:F0} ms frame {result.RssMb,7:F0} MB {result.PeakRssMb,7:F0} MB peak");
         (results.TryGetValue(name, out var list) ? list : results[name] = new()).Add(result);
     }
     for (int run = 0; run < runs; run++)

@@ -22,10 +22,11 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly EngineLog _log;
     private bool _warnedNoCamera;
 
-    public DrawListRenderer(FontSet fonts, EngineLog log)
+    /// <param name="textures">The texture cache to draw from (default: a new one).</param>
+    public DrawListRenderer(FontSet fonts, EngineLog log, TextureCache? textures = null)
     {
         _log = log;
-        Textures = new TextureCache(log);
+        Textures = textures ?? new TextureCache(log);
         _text = new TextPainter(fonts, _quads);
     }
 

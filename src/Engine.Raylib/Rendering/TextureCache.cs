@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PuzzleDuel.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -5,9 +6,9 @@ using static Raylib_cs.Raylib;
 namespace PuzzleDuel.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The GPU copies of the engine's textures, uploaded once per texture id (premultiplied, mipmapped, filtered) and
-/// kept until shutdown. Silhouettes for flat-tinted drawing are made on first use. A texture whose pixels cannot
-/// be produced is logged once and then drawn as nothing.
+/// The GPU copies of the engine's textures, uploaded once per texture id (premultiplied, filtered, mipmapped unless
+/// the texture says otherwise) and kept until shutdown. Silhouettes for flat-tinted drawing are made on first use.
+/// A texture whose pixels cannot be produced is logged once and then drawn as nothing.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -52,22 +53,29 @@ internal sealed unsafe class TextureCache : IDisposable
             _log.Error($"Texture '{texture.Name}' could not be produced and is not drawn: {e.Message}");
             return default;
         }
-        var converted = new byte[pixels.Length];
-        if (silhouette) PixelColor.Silhouette(pixels, converted);
-        else PixelColor.Premultiply(pixels, converted);
 
+        // The converted copy lives outside the managed heap only for the upload: pictures are megabytes each, and
+        // as garbage they would keep the heap (and the resident memory) large long after the first screen.
+        var converted = (byte*)NativeMemory.Alloc((nuint)pixels.Length);
         Texture2D gpu;
-        fixed (byte* data = converted)
+        try
         {
-            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var target = new Span<byte>(converted, pixels.Length);
+            if (silhouette) PixelColor.Silhouette(pixels, target);
+            else PixelColor.Premultiply(pixels, target);
+            var image = new Image { Data = converted, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(converted);
         }
         if (gpu.Id == 0)
         {
             _log.Error($"Texture '{texture.Name}' ({texture.Width} x {texture.Height}) could not be uploaded and is not drawn.");
             return default;
         }
-        bool mipmapped = Math.Max(texture.Width, texture.Height) > MipmapMinimumSize;
+        bool mipmapped = texture.Mipmaps && Math.Max(texture.Width, texture.Height) > MipmapMinimumSize;
         if (mipmapped) GenTextureMipmaps(ref gpu);
         SetTextureFilter(gpu, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(gpu, TextureWrap.Clamp);

@@ -36,4 +36,38 @@ public sealed class ArtCachePrewarmTests
         await cache.PrewarmAsync([loaded, foreign]);
         Assert.Equal(1, draws);
     }
+
+    [Fact]
+    public async Task With_a_folder_prewarming_writes_missing_pictures_there_and_holds_no_pixels()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "puzzleduel-prewarm-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var cache = new ArtCache(folder);
+            int draws = 0;
+            var texture = cache.Texture("cached", 4, 4, c =>
+            {
+                Interlocked.Increment(ref draws);
+                c.Clear(SKColors.Blue);
+            });
+
+            await cache.PrewarmAsync([texture]);
+            Assert.True(File.Exists(Path.Combine(cache.Folder!, "cached.png")));
+            Assert.False(texture.IsLoaded);
+            // The first use decodes the written picture instead of drawing it again.
+            Assert.Equal(255, texture.Pixels[2]);
+            Assert.Equal(1, draws);
+
+            // A later launch finds the picture in the folder: prewarming leaves it alone.
+            var again = new ArtCache(folder);
+            var next = again.Texture("cached", 4, 4, _ => Interlocked.Increment(ref draws));
+            await again.PrewarmAsync([next]);
+            Assert.Equal(255, next.Pixels[2]);
+            Assert.Equal(1, draws);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -35,17 +35,23 @@ public sealed class ArtCache
     /// <summary>Where the cached pictures live, or null.</summary>
     public string? Folder => _folder;
 
-    /// <summary>A lazily drawn texture: <paramref name="draw"/> paints on a transparent canvas of the given size.</summary>
-    public Texture Texture(string key, int width, int height, Action<SKCanvas> draw)
+    /// <summary>
+    /// A lazily drawn texture: <paramref name="draw"/> paints on a transparent canvas of the given size.
+    /// <paramref name="mipmaps"/> off suits pictures always drawn near their own size (see <see cref="Engine.Rendering.Texture.Mipmaps"/>).
+    /// </summary>
+    public Texture Texture(string key, int width, int height, Action<SKCanvas> draw, bool mipmaps = true)
     {
         _recipes[key] = new Recipe(width, height, draw);
-        return new(key, width, height, () => Take(key, width, height, draw));
+        return new(key, width, height, () => Take(key, width, height, draw)) { Mipmaps = mipmaps };
     }
 
     /// <summary>
-    /// Draws (or decodes) the pixels of textures made by this cache on worker threads, ahead of their first use.
-    /// The texture then takes the ready pixels when it is first drawn; one still being drawn is waited for, never
-    /// drawn twice. Textures already loaded, or made elsewhere, are skipped.
+    /// Draws the pictures of textures made by this cache on worker threads, ahead of their first use. With a cache
+    /// folder a drawn picture is only written there (its first use decodes the file, and pictures already in the
+    /// folder are skipped): keeping its pixels as well would hold every prewarmed picture in memory until it is
+    /// shown. Without a folder the texture takes the ready pixels when it is first drawn. A picture asked for
+    /// while it is being drawn is waited for, never drawn twice. Textures already loaded, or made elsewhere, are
+    /// skipped.
     /// </summary>
     public Task PrewarmAsync(IEnumerable<Texture> textures, CancellationToken cancellation = default)
     {
@@ -58,11 +64,12 @@ public sealed class ArtCache
         return Task.Run(() => Parallel.ForEach(pending, options, texture =>
         {
             var recipe = _recipes[texture.Name];
+            if (_folder is not null && File.Exists(PathOf(texture.Name))) return;
             var warm = _warmed.GetOrAdd(texture.Name, key => new Lazy<byte[]>(
                 () => Load(key, recipe.Width, recipe.Height, recipe.Draw), LazyThreadSafetyMode.ExecutionAndPublication));
             _ = warm.Value;
             // The main thread may have drawn it meanwhile; then nobody will take these pixels.
-            if (texture.IsLoaded) _warmed.TryRemove(texture.Name, out _);
+            if (_folder is not null || texture.IsLoaded) _warmed.TryRemove(texture.Name, out _);
         }), cancellation);
     }
 
@@ -72,7 +79,7 @@ public sealed class ArtCache
     /// <summary>Draws (or loads from the cache) the straight-alpha RGBA pixels of a picture.</summary>
     public byte[] Load(string key, int width, int height, Action<SKCanvas> draw)
     {
-        var path = _folder is null ? null : Path.Combine(_folder, Sanitize(key) + ".png");
+        var path = _folder is null ? null : PathOf(key);
         if (path is not null && File.Exists(path))
         {
             var cached = TryDecode(path, width, height);
@@ -136,6 +143,8 @@ public sealed class ArtCache
             // The cache is an optimisation: a read-only or full disk only costs drawing time.
         }
     }
+
+    private string PathOf(string key) => Path.Combine(_folder!, Sanitize(key) + ".png");
 
     private static string Sanitize(string key)
     {
