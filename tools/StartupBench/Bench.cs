@@ -13,20 +13,24 @@ internal sealed record Launcher(string Program, IReadOnlyList<string> Arguments)
 internal static class Bench
 {
     public const string Bare = "bare raylib";
-    public const string Cold = "game, first screen, cold";
-    public const string Warm = "game, first screen, warm";
-    public const string Menu = "game, main menu, warm";
+
+    public static string Warm(string game) => $"{game}, first screen, warm";
+
+    public static string Cold(string game) => $"{game}, first screen, cold";
+
+    public static string Menu(string game) => $"{game}, main menu, warm";
 
     public static void PrintSummary(Dictionary<string, List<LaunchResult>> results, int runs, double settleSeconds)
     {
         var bare = Median(results[Bare]);
         Console.WriteLine();
         Console.WriteLine($"Median of {runs} launches; memory read {settleSeconds:0.#} s after the first frame:");
-        Console.WriteLine($"  {"",-26} {"first picture",16} {"first frame",16} {"resident",16} {"peak",9}");
-        foreach (var name in new[] { Bare, Warm, Cold, Menu })
+        Console.WriteLine($"  {"",-30} {"first picture",16} {"first frame",16} {"resident",16} {"peak",9}");
+        // In the order of the first launch: bare raylib, then each build's cases.
+        foreach (var name in results.Keys)
         {
             var m = Median(results[name]);
-            Console.WriteLine($"  {name,-26} {m.FirstPictureMs,7:F0} ms ({m.FirstPictureMs / bare.FirstPictureMs,4:F1}x) " +
+            Console.WriteLine($"  {name,-30} {m.FirstPictureMs,7:F0} ms ({m.FirstPictureMs / bare.FirstPictureMs,4:F1}x) " +
                 $"{m.FirstFrameMs,7:F0} ms ({m.FirstFrameMs / bare.FirstFrameMs,4:F1}x) {m.RssMb,7:F0} MB ({m.RssMb / bare.RssMb,4:F1}x) {m.PeakRssMb,6:F0} MB");
         }
     }

@@ -15,41 +15,42 @@ if (args is ["--bare"])
 
 int runs = 3;
 double settleSeconds = 3;
-string gamePath = Path.Combine(AppContext.BaseDirectory, "PuzzleDuel");
+var games = new List<(string Label, Launcher Launcher)> { ("game", new Launcher(Path.Combine(AppContext.BaseDirectory, "PuzzleDuel"), Array.Empty<string>())) };
 for (int i = 0; i < args.Length; i++)
 {
     string? value = i + 1 < args.Length ? args[i + 1] : null;
     if (args[i] == "--runs" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out runs) && runs > 0) i++;
-    else if (args[i] == "--game" && value is not null && File.Exists(value))
+    else if (args[i] == "--baseline" && value is not null && File.Exists(value))
     {
-        gamePath = Path.GetFullPath(value);
+        games.Add(("baseline", new Launcher(Path.GetFullPath(value), Array.Empty<string>())));
         i++;
     }
     else if (args[i] == "--settle" && double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out settleSeconds) && settleSeconds >= 0) i++;
     else
     {
-        Console.Error.WriteLine("usage: PuzzleDuel.StartupBench [--runs N] [--settle SECONDS] [--game PATH]");
-        Console.Error.WriteLine("  --game PATH  the game's executable (default: the build beside this tool), e.g. an older build to compare");
+        Console.Error.WriteLine("usage: PuzzleDuel.StartupBench [--runs N] [--settle SECONDS] [--baseline PATH]");
+        Console.Error.WriteLine("  --baseline PATH  also measures another build of the game (its executable), launch for launch with this one");
         return 2;
     }
 }
 
 var settle = TimeSpan.FromSeconds(settleSeconds);
-var game = new Launcher(gamePath, Array.Empty<string>());
 var bare = Launcher.OfAssembly(Path.Combine(AppContext.BaseDirectory, "PuzzleDuel.StartupBench"), "--bare");
 var root = Path.Combine(Path.GetTempPath(), "puzzleduel-startup-" + Guid.NewGuid().ToString("N"));
 try
 {
-    // The warm cache and the main-menu save are made once, untimed.
-    string warmCache = Path.Combine(root, "warm-cache"), menuData = Path.Combine(root, "menu-data");
-    ChildLaunch.Run(game.Program, game.Arguments, Path.Combine(root, "fill-data"), warmCache, TimeSpan.FromSeconds(Math.Max(settleSeconds, 8)));
-    MenuSave.Write(Path.Combine(menuData, GamePaths.AppFolderName), Path.Combine(warmCache, GamePaths.AppFolderName));
+    // Each build's warm cache and the main-menu save are made once, untimed.
+    string WarmCache(string label) => Path.Combine(root, $"{label}-warm-cache");
+    foreach (var (label, launcher) in games)
+        ChildLaunch.Run(launcher.Program, launcher.Arguments, Path.Combine(root, $"{label}-fill-data"), WarmCache(label), TimeSpan.FromSeconds(Math.Max(settleSeconds, 8)));
+    string menuData = Path.Combine(root, "menu-data");
+    MenuSave.Write(Path.Combine(menuData, GamePaths.AppFolderName), Path.Combine(WarmCache("game"), GamePaths.AppFolderName));
 
     var results = new Dictionary<string, List<LaunchResult>>();
     void Measure(string name, Launcher launcher, string data, string cache)
     {
         var result = ChildLaunch.Run(launcher.Program, launcher.Arguments, data, cache, settle);
-        Console.WriteLine($"  {name,-26} {result.FirstPictureMs,7:F0} ms picture {result.FirstFrameMs,7:F0} ms frame {result.RssMb,7:F0} MB {result.PeakRssMb,7:F0} MB peak");
+        Console.WriteLine($"  {name,-30} {result.FirstPictureMs,7:F0} ms picture {result.FirstFrameMs,7:F0} ms frame {result.RssMb,7:F0} MB {result.PeakRssMb,7:F0} MB peak");
         (results.TryGetValue(name, out var list) ? list : results[name] = new()).Add(result);
     }
     for (int run = 0; run < runs; run++)
@@ -57,11 +58,14 @@ try
         string Fresh(string name) => Path.Combine(root, $"{name}-{run}");
         Console.WriteLine($"Launch {run + 1} of {runs}:");
         Measure(Bench.Bare, bare, Fresh("bare-data"), Fresh("bare-cache"));
-        Measure(Bench.Cold, game, Fresh("cold-data"), Fresh("cold-cache"));
-        Measure(Bench.Warm, game, Fresh("warm-data"), warmCache);
-        var menuCopy = Fresh("menu-data");
-        Bench.CopyFolder(menuData, menuCopy);
-        Measure(Bench.Menu, game, menuCopy, warmCache);
+        foreach (var (label, launcher) in games)
+        {
+            Measure(Bench.Warm(label), launcher, Fresh($"{label}-warm-data"), WarmCache(label));
+            Measure(Bench.Cold(label), launcher, Fresh($"{label}-cold-data"), Fresh($"{label}-cold-cache"));
+            var menuCopy = Fresh($"{label}-menu-data");
+            Bench.CopyFolder(menuData, menuCopy);
+            Measure(Bench.Menu(label), launcher, menuCopy, WarmCache(label));
+        }
     }
     Bench.PrintSummary(results, runs, settleSeconds);
     return 0;
