@@ -54,16 +54,25 @@ internal sealed unsafe class TextureCache : IDisposable
             return default;
         }
 
-        // The converted copy lives outside the managed heap only for the upload: pictures are megabytes each, and
-        // as garbage they would keep the heap (and the resident memory) large long after the first screen.
-        var converted = (byte*)NativeMemory.Alloc((nuint)pixels.Length);
+        // The converted copy (with its mipmaps) lives outside the managed heap only for the upload: pictures are
+        // megabytes each, and as garbage they would keep the heap (and the resident memory) large long after the
+        // first screen.
+        bool mipmapped = texture.Mipmaps && Math.Max(texture.Width, texture.Height) > MipmapMinimumSize;
+        long bytes = mipmapped ? MipChain.TotalBytes(texture.Width, texture.Height) : pixels.Length;
+        var converted = (byte*)NativeMemory.Alloc((nuint)bytes);
         Texture2D gpu;
         try
         {
             var target = new Span<byte>(converted, pixels.Length);
             if (silhouette) PixelColor.Silhouette(pixels, target);
             else PixelColor.Premultiply(pixels, target);
-            var image = new Image { Data = converted, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            int levels = 1;
+            if (mipmapped)
+            {
+                MipChain.Build(new Span<byte>(converted, (int)bytes), texture.Width, texture.Height);
+                levels = MipChain.Levels(texture.Width, texture.Height);
+            }
+            var image = new Image { Data = converted, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = LoadTextureFromImage(image);
         }
         finally
@@ -75,8 +84,6 @@ internal sealed unsafe class TextureCache : IDisposable
             _log.Error($"Texture '{texture.Name}' ({texture.Width} x {texture.Height}) could not be uploaded and is not drawn.");
             return default;
         }
-        bool mipmapped = texture.Mipmaps && Math.Max(texture.Width, texture.Height) > MipmapMinimumSize;
-        if (mipmapped) GenTextureMipmaps(ref gpu);
         SetTextureFilter(gpu, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
