@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace PuzzleDuel.Engine.Raylib.Rendering;
@@ -10,7 +11,7 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 internal static class MipChain
 {
     /// <summary>The number of levels, the picture itself included (halving each side, rounding down, to 1 x 1).</summary>
-    public static int Levels(int width, int height) => 1 + (int)Math.Log2(Math.Max(1, Math.Max(width, height)));
+    public static int Levels(int width, int height) => 1 + BitOperations.Log2((uint)Math.Max(1, Math.Max(width, height)));
 
     /// <summary>The bytes of every level together.</summary>
     public static long TotalBytes(int width, int height)

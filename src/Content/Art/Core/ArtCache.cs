@@ -18,7 +18,8 @@ public sealed class ArtCache
 
     private readonly string? _folder;
     private readonly ConcurrentDictionary<string, Recipe> _recipes = new();
-    private readonly ConcurrentDictionary<string, Lazy<byte[]>> _warmed = new();
+    // Pictures drawn ahead of use: their pixels, or null once written to the folder.
+    private readonly ConcurrentDictionary<string, Lazy<byte[]?>> _warmed = new();
 
     private sealed record Recipe(int Width, int Height, Action<SKCanvas> Draw);
 
@@ -48,8 +49,8 @@ public sealed class ArtCache
     /// <summary>
     /// Draws the pictures of textures made by this cache on worker threads, ahead of their first use. With a cache
     /// folder a drawn picture is only written there (its first use decodes the file, and pictures already in the
-    /// folder are skipped): keeping its pixels as well would hold every prewarmed picture in memory until it is
-    /// shown. Without a folder the texture takes the ready pixels when it is first drawn. A picture asked for
+    /// folder are skipped): reading its pixels as well would hold every prewarmed picture in memory until it is
+    /// shown, or leave them as garbage. Without a folder the texture takes the ready pixels when it is first drawn. A picture asked for
     /// while it is being drawn is waited for, never drawn twice. Textures already loaded, or made elsewhere, are
     /// skipped.
     /// </summary>
@@ -65,16 +66,18 @@ public sealed class ArtCache
         {
             var recipe = _recipes[texture.Name];
             if (_folder is not null && File.Exists(PathOf(texture.Name))) return;
-            var warm = _warmed.GetOrAdd(texture.Name, key => new Lazy<byte[]>(
-                () => Load(key, recipe.Width, recipe.Height, recipe.Draw), LazyThreadSafetyMode.ExecutionAndPublication));
+            var warm = _warmed.GetOrAdd(texture.Name, key => new Lazy<byte[]?>(
+                () => _folder is null ? Load(key, recipe.Width, recipe.Height, recipe.Draw) : Save(key, recipe.Width, recipe.Height, recipe.Draw),
+                LazyThreadSafetyMode.ExecutionAndPublication));
             _ = warm.Value;
             // The main thread may have drawn it meanwhile; then nobody will take these pixels.
             if (_folder is not null || texture.IsLoaded) _warmed.TryRemove(texture.Name, out _);
         }), cancellation);
     }
 
+    // A picture being drawn ahead is waited for; once it is in the folder, Load decodes it.
     private byte[] Take(string key, int width, int height, Action<SKCanvas> draw) =>
-        _warmed.TryRemove(key, out var warm) ? warm.Value : Load(key, width, height, draw);
+        _warmed.TryRemove(key, out var warm) && warm.Value is { } pixels ? pixels : Load(key, width, height, draw);
 
     /// <summary>Draws (or loads from the cache) the straight-alpha RGBA pixels of a picture.</summary>
     public byte[] Load(string key, int width, int height, Action<SKCanvas> draw)
@@ -85,15 +88,30 @@ public sealed class ArtCache
             var cached = TryDecode(path, width, height);
             if (cached is not null) return cached;
         }
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            draw(canvas);
-        }
+        using var bitmap = Draw(width, height, draw);
         using var image = SKImage.FromBitmap(bitmap);
         if (path is not null) TryWrite(path, image);
         return ReadStraightAlpha(image, width, height);
+    }
+
+    /// <summary>Draws a picture missing from the folder and writes it there; returns no pixels.</summary>
+    private byte[]? Save(string key, int width, int height, Action<SKCanvas> draw)
+    {
+        var path = PathOf(key);
+        if (File.Exists(path)) return null;
+        using var bitmap = Draw(width, height, draw);
+        using var image = SKImage.FromBitmap(bitmap);
+        TryWrite(path, image);
+        return null;
+    }
+
+    private static SKBitmap Draw(int width, int height, Action<SKCanvas> draw)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        draw(canvas);
+        return bitmap;
     }
 
     private static byte[] ReadStraightAlpha(SKImage image, int width, int height)
