@@ -159,6 +159,9 @@ public sealed class RaylibHost : IDisposable
         if (_presentedFirstFrame) return;
         _presentedFirstFrame = true;
         _log.Info(FirstFrameMessage);
+        // The first screen's pictures are uploaded now: collecting their decoded copies at once hands their memory
+        // back, instead of leaving it to a collection that a quiet screen may never cause.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void PollAndStep(World world, float deltaSeconds, CanvasViewport viewport)

@@ -22,6 +22,31 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Number of cached textures.</summary>
     public int Count => _entries.Count;
 
+    /// <summary>Whether a texture has been uploaded (or has failed).</summary>
+    public bool Contains(Texture texture) => _entries.ContainsKey(texture.Id);
+
+    /// <summary>
+    /// Produces the pixels of textures about to be uploaded side by side on worker threads (decoding or drawing
+    /// pictures is the slow part of an upload), so that a screen with many new pictures waits for the slowest one
+    /// rather than for all of them in turn. Failures are left for <see cref="Get"/> to report.
+    /// </summary>
+    public void Prepare(IEnumerable<Texture> textures)
+    {
+        var pending = textures.Where(t => !t.IsLoaded).DistinctBy(t => t.Id).ToList();
+        if (pending.Count < 2) return;
+        Parallel.ForEach(pending, texture =>
+        {
+            try
+            {
+                _ = texture.Pixels;
+            }
+            catch (Exception)
+            {
+                // Reported once by the upload, which asks for the pixels again.
+            }
+        });
+    }
+
     /// <summary>The GPU texture id for a texture (its silhouette when <paramref name="silhouette"/>), or 0 when it failed.</summary>
     public uint Get(Texture texture, bool silhouette)
     {
