@@ -9,11 +9,20 @@ internal static class Program
 {
     private static int Main()
     {
-        var log = AppLog.Create();
+        var paths = GamePaths.ForCurrentUser();
+        var log = AppLog.Create(paths.LogFile);
+        // The save has one owner: a second copy on the same data folder would overwrite the first one's progress.
+        using var owner = DataFolderLock.TryAcquire(paths.DataFolder);
+        if (owner is null)
+        {
+            log.Warning($"Puzzle Duel is already running with the data folder '{paths.DataFolder}'; this copy exits and leaves the save to it.");
+            return 0;
+        }
+        if (owner.Problem is not null)
+            log.Warning($"The data folder '{paths.DataFolder}' cannot be locked ({owner.Problem}); a second copy started on it would not be stopped.");
         var world = GameStartup.CreateWorld(log);
         try
         {
-            var paths = GamePaths.ForCurrentUser();
             // While the window opens and the fonts load, worker threads lay the puzzles out (the first screen lists
             // them) and draw the interface pictures missing from the cache.
             var content = new GameContent(new ArtCache(paths.CacheFolder));
@@ -26,6 +35,11 @@ internal static class Program
             GameStartup.Boot(world);
             host.Run();
             return 0;
+        }
+        catch (NoDisplayException e)
+        {
+            log.Error($"Puzzle Duel cannot open its window: {e.Message}.");
+            return 1;
         }
         catch (Exception e)
         {

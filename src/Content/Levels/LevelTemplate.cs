@@ -21,16 +21,13 @@ public sealed record LevelFrame(Transform Root, Transform Stage, Transform Start
 /// </summary>
 public static class LevelTemplate
 {
-    /// <summary>The level canvas's sorting order: above a secondary scene that is still open below a loaded level.</summary>
-    public const int CanvasOrder = 10;
-
     /// <summary>The tip shown when a puzzle is completed (<see cref="TipType.LevelCompleted"/>).</summary>
     public static TipView LevelCompletedTip => new() { index = (int)TipType.LevelCompleted, сolor = UiColors.Sun, showTime = 2f, text = "LevelCompletedTip" };
 
     /// <summary>Builds the frame as a detached template whose root carries the level component <typeparamref name="T"/>.</summary>
     public static T Build<T>(UiKit ui, ScreenTemplates screens, LevelLook look, out LevelFrame frame) where T : Level, new()
     {
-        var root = ui.CanvasLayer(null, look.Name, CanvasOrder);
+        var root = ui.CanvasLayer(null, look.Name, ScreenLayers.Level);
         var level = root.AddComponent<T>();
         level._winScreen = screens.Win;
         level._loseScreen = screens.Lose;
