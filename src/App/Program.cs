@@ -23,12 +23,14 @@ internal static class Program
         var world = GameStartup.CreateWorld(log);
         try
         {
-            // While the window opens and the fonts load, worker threads lay the puzzles out (the first screen lists
-            // them) and draw the interface pictures missing from the cache.
+            // While the window opens and the fonts load, worker threads read the backdrop the window first shows, lay
+            // the puzzles out (the first screen lists them) and draw the interface pictures missing from the cache.
             var content = new GameContent(new ArtCache(paths.CacheFolder));
+            var backdrop = content.Backgrounds.MainMenu.Texture;
+            _ = content.Cache.LoadAheadAsync(backdrop);
             _ = Task.Run(() => content.Puzzles.All);
             _ = content.Cache.PrewarmAsync(content.InterfaceTextures);
-            using var host = new RaylibHost(new RaylibHostOptions { Backdrop = content.Backgrounds.MainMenu.Texture }, log);
+            using var host = new RaylibHost(new RaylibHostOptions { Backdrop = backdrop }, log);
             host.Open(world);
             // Disposed before the window: the world shuts down (saving what its objects save) while audio still runs.
             using var services = GameServices.Register(world, paths, new GameServiceOptions { Content = content });

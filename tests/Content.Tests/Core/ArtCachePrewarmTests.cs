@@ -70,4 +70,31 @@ public sealed class ArtCachePrewarmTests
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public async Task A_picture_loaded_ahead_keeps_its_pixels_for_its_first_use_even_when_prewarmed_too()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "puzzleduel-ahead-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var cache = new ArtCache(folder);
+            int draws = 0;
+            var texture = cache.Texture("backdrop", 4, 4, c =>
+            {
+                Interlocked.Increment(ref draws);
+                c.Clear(SKColors.Lime);
+            });
+
+            await cache.LoadAheadAsync(texture);
+            await cache.PrewarmAsync([texture]);
+            File.Delete(Path.Combine(cache.Folder!, "backdrop.png"));
+            // The pixels come from memory: the file is gone and the picture is not drawn again.
+            Assert.Equal(255, texture.Pixels[1]);
+            Assert.Equal(1, draws);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
 }

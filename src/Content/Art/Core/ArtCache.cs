@@ -50,9 +50,9 @@ public sealed class ArtCache
     /// Draws the pictures of textures made by this cache on worker threads, ahead of their first use. With a cache
     /// folder a drawn picture is only written there (its first use decodes the file, and pictures already in the
     /// folder are skipped): reading its pixels as well would hold every prewarmed picture in memory until it is
-    /// shown, or leave them as garbage. Without a folder the texture takes the ready pixels when it is first drawn. A picture asked for
-    /// while it is being drawn is waited for, never drawn twice. Textures already loaded, or made elsewhere, are
-    /// skipped.
+    /// shown, or leave them as garbage. Without a folder the texture takes the ready pixels when it is first drawn.
+    /// A picture asked for while it is being drawn is waited for, never drawn twice. Textures already loaded, or
+    /// made elsewhere, are skipped.
     /// </summary>
     public Task PrewarmAsync(IEnumerable<Texture> textures, CancellationToken cancellation = default)
     {
@@ -62,17 +62,26 @@ public sealed class ArtCache
             CancellationToken = cancellation,
             MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1),
         };
-        return Task.Run(() => Parallel.ForEach(pending, options, texture =>
-        {
-            var recipe = _recipes[texture.Name];
-            if (_folder is not null && File.Exists(PathOf(texture.Name))) return;
-            var warm = _warmed.GetOrAdd(texture.Name, key => new Lazy<byte[]?>(
-                () => _folder is null ? Load(key, recipe.Width, recipe.Height, recipe.Draw) : Save(key, recipe.Width, recipe.Height, recipe.Draw),
-                LazyThreadSafetyMode.ExecutionAndPublication));
-            _ = warm.Value;
-            // The main thread may have drawn it meanwhile; then nobody will take these pixels.
-            if (_folder is not null || texture.IsLoaded) _warmed.TryRemove(texture.Name, out _);
-        }), cancellation);
+        return Task.Run(() => Parallel.ForEach(pending, options, texture => Warm(texture, keepPixels: _folder is null)), cancellation);
+    }
+
+    /// <summary>
+    /// Decodes (or draws) the pixels of one texture of this cache on a worker thread, for its first use to take:
+    /// for a picture wanted the moment it can be drawn, such as the window's first backdrop.
+    /// </summary>
+    public Task LoadAheadAsync(Texture texture) =>
+        texture.IsLoaded || !_recipes.ContainsKey(texture.Name) ? Task.CompletedTask : Task.Run(() => Warm(texture, keepPixels: true));
+
+    private void Warm(Texture texture, bool keepPixels)
+    {
+        var recipe = _recipes[texture.Name];
+        if (!keepPixels && File.Exists(PathOf(texture.Name))) return;
+        var warm = _warmed.GetOrAdd(texture.Name, key => new Lazy<byte[]?>(
+            () => keepPixels ? Load(key, recipe.Width, recipe.Height, recipe.Draw) : Save(key, recipe.Width, recipe.Height, recipe.Draw),
+            LazyThreadSafetyMode.ExecutionAndPublication));
+        // Pixels that nobody will take (written to the folder instead, or the main thread drew the picture
+        // meanwhile) are dropped; pixels another call keeps for the first use stay.
+        if (warm.Value is null || texture.IsLoaded) _warmed.TryRemove(new KeyValuePair<string, Lazy<byte[]?>>(texture.Name, warm));
     }
 
     // A picture being drawn ahead is waited for; once it is in the folder, Load decodes it.
