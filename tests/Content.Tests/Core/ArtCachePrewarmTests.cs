@@ -40,61 +40,56 @@ public sealed class ArtCachePrewarmTests
     [Fact]
     public async Task With_a_folder_prewarming_writes_missing_pictures_there_and_holds_no_pixels()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "puzzleduel-prewarm-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var cache = new ArtCache(folder);
-            int draws = 0;
-            var texture = cache.Texture("cached", 4, 4, c =>
-            {
-                Interlocked.Increment(ref draws);
-                c.Clear(SKColors.Blue);
-            });
+        using var folder = new TempFolder();
+        var cache = new ArtCache(folder.Path);
+        int draws = 0;
+        var texture = CountedTexture(cache, "cached", SKColors.Blue, () => draws++);
 
-            await cache.PrewarmAsync([texture]);
-            Assert.True(File.Exists(Path.Combine(cache.Folder!, "cached.png")));
-            Assert.False(texture.IsLoaded);
-            // The first use decodes the written picture instead of drawing it again.
-            Assert.Equal(255, texture.Pixels[2]);
-            Assert.Equal(1, draws);
+        await cache.PrewarmAsync([texture]);
+        Assert.True(File.Exists(Path.Combine(cache.Folder!, "cached.png")));
+        Assert.False(texture.IsLoaded);
+        // The first use decodes the written picture instead of drawing it again.
+        Assert.Equal(255, texture.Pixels[2]);
+        Assert.Equal(1, draws);
 
-            // A later launch finds the picture in the folder: prewarming leaves it alone.
-            var again = new ArtCache(folder);
-            var next = again.Texture("cached", 4, 4, _ => Interlocked.Increment(ref draws));
-            await again.PrewarmAsync([next]);
-            Assert.Equal(255, next.Pixels[2]);
-            Assert.Equal(1, draws);
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        // A later launch finds the picture in the folder: prewarming leaves it alone.
+        var again = new ArtCache(folder.Path);
+        var next = CountedTexture(again, "cached", SKColors.Blue, () => draws++);
+        await again.PrewarmAsync([next]);
+        Assert.Equal(255, next.Pixels[2]);
+        Assert.Equal(1, draws);
     }
 
     [Fact]
     public async Task A_picture_loaded_ahead_keeps_its_pixels_for_its_first_use_even_when_prewarmed_too()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "puzzleduel-ahead-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var cache = new ArtCache(folder);
-            int draws = 0;
-            var texture = cache.Texture("backdrop", 4, 4, c =>
-            {
-                Interlocked.Increment(ref draws);
-                c.Clear(SKColors.Lime);
-            });
+        using var folder = new TempFolder();
+        var cache = new ArtCache(folder.Path);
+        int draws = 0;
+        var texture = CountedTexture(cache, "backdrop", SKColors.Lime, () => draws++);
 
-            await cache.LoadAheadAsync(texture);
-            await cache.PrewarmAsync([texture]);
-            File.Delete(Path.Combine(cache.Folder!, "backdrop.png"));
-            // The pixels come from memory: the file is gone and the picture is not drawn again.
-            Assert.Equal(255, texture.Pixels[1]);
-            Assert.Equal(1, draws);
-        }
-        finally
+        await cache.LoadAheadAsync(texture);
+        await cache.PrewarmAsync([texture]);
+        File.Delete(Path.Combine(cache.Folder!, "backdrop.png"));
+        // The pixels come from memory: the file is gone and the picture is not drawn again.
+        Assert.Equal(255, texture.Pixels[1]);
+        Assert.Equal(1, draws);
+    }
+
+    private static Engine.Rendering.Texture CountedTexture(ArtCache cache, string key, SKColor colour, Action counted) =>
+        cache.Texture(key, 4, 4, c =>
         {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            lock (cache) counted();
+            c.Clear(colour);
+        });
+
+    private sealed class TempFolder : IDisposable
+    {
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "puzzleduel-art-" + Guid.NewGuid().ToString("N"));
+
+        public void Dispose()
+        {
+            if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
         }
     }
 }
