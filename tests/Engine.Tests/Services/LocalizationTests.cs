@@ -37,7 +37,7 @@ public sealed class LocalizationTests
         Assert.Empty(missing);
         Assert.Equal("Unlock", table.GetTranslation("unlock"));
         table.Language = "es";
-        Assert.Equal("¡Puzle completado!\n¡Nuevo personaje desbloqueado!", table.GetTranslation("LevelCompletedTip"));
+        Assert.Equal("¡Puzle completado!\n¡Nuevo luchador desbloqueado!\nToca la casa para seguir", table.GetTranslation("LevelCompletedTip"));
     }
 
     public static TheoryData<string, string, string> CsvCases => new()
