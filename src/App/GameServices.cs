@@ -22,6 +22,9 @@ public sealed class GameServiceOptions
 
     /// <summary>How the simulated ads behave (default: the simulation's own timings).</summary>
     public AdSimulationOptions? Ads { get; init; }
+
+    /// <summary>The generated content (default: made here, caching its pictures in the cache folder).</summary>
+    public GameContent? Content { get; init; }
 }
 
 /// <summary>
@@ -62,7 +65,7 @@ public sealed class GameServices : IDisposable
         services.Set<IEventAnalytics>(new JournalEventAnalytics(paths.AnalyticsFile, log));
         services.Set<IProgressionAnalytics>(new JournalProgressionAnalytics(paths.AnalyticsFile, log));
         services.Set(BuildSettingsFile.Load(options.SettingsFile ?? BuildSettingsFile.ShippedPath, log));
-        services.Set(new GameContent(new ArtCache(paths.CacheFolder)));
+        services.Set(options.Content ?? new GameContent(new ArtCache(paths.CacheFolder)));
         AdOverlayLook.Dress(adOverlay, UiKit.For(world));
         return new GameServices(world, store);
     }

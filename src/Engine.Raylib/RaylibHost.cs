@@ -26,6 +26,12 @@ public sealed class RaylibHostOptions
 
     /// <summary>Wait for the display's refresh before presenting (off for benchmarks).</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>
+    /// A picture shown filling the canvas as soon as the window opens, so that the window is never black while the
+    /// fonts and the first screen load (null: none). Its upload is kept for the frames that draw it later.
+    /// </summary>
+    public Engine.Rendering.Texture? Backdrop { get; init; }
 }
 
 /// <summary>
@@ -45,6 +51,13 @@ public sealed class RaylibHost : IDisposable
     private IAudioMixer _mixer = new SilentMixer();
     private int _appliedFrameRate = int.MinValue;
     private bool _open;
+    private bool _presentedFirstFrame;
+
+    /// <summary>Logged when the window presents its first drawn frame (the start-up measure waits for it).</summary>
+    public const string FirstFrameMessage = "First frame drawn.";
+
+    /// <summary>Logged when the window presents the <see cref="RaylibHostOptions.Backdrop"/>, before the first frame.</summary>
+    public const string BackdropMessage = "Backdrop drawn.";
 
     /// <summary>Creates a host; nothing opens until <see cref="Open"/>.</summary>
     public RaylibHost(RaylibHostOptions options, EngineLog log)
@@ -77,8 +90,10 @@ public sealed class RaylibHost : IDisposable
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
 
+        var textures = new TextureCache(_log);
+        if (_options.Backdrop is { } backdrop) PresentBackdrop(world, textures, backdrop);
         _fonts = LoadFonts(_log);
-        _renderer = new DrawListRenderer(_fonts, _log);
+        _renderer = new DrawListRenderer(_fonts, _log, textures);
         _mixer = AudioDevice.Open(_log);
         AttachDevices(world);
         _log.Info($"Window open: {GetScreenWidth()} x {GetScreenHeight()} (drawing at {GetRenderWidth()} x {GetRenderHeight()}).");
@@ -110,6 +125,22 @@ public sealed class RaylibHost : IDisposable
         world.Audio = new SilentMixer();
         world.TextMeasurer = new Engine.Rendering.ApproximateTextMeasurer();
         world.RenderingEnabled = false;
+    }
+
+    private void PresentBackdrop(World world, TextureCache textures, Engine.Rendering.Texture backdrop)
+    {
+        uint id = textures.Get(backdrop, silhouette: false);
+        BeginDrawing();
+        ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        if (id != 0)
+        {
+            var (topLeft, size) = WindowViewport(world).Area;
+            var texture = new Texture2D { Id = id, Width = backdrop.Width, Height = backdrop.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            DrawTexturePro(texture, new Rectangle(0, 0, backdrop.Width, backdrop.Height), new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y),
+                Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        }
+        EndDrawing();
+        _log.Info(BackdropMessage);
     }
 
     /// <summary>Loads the fonts once the window is open (the system's fonts; tests give their own).</summary>
@@ -176,6 +207,12 @@ public sealed class RaylibHost : IDisposable
         BeginDrawing();
         _renderer!.Render(world.Renderer.DrawList, viewport, world.MainCamera);
         EndDrawing();
+        if (_presentedFirstFrame) return;
+        _presentedFirstFrame = true;
+        _log.Info(FirstFrameMessage);
+        // The first screen's pictures are uploaded now: collecting their decoded copies at once hands their memory
+        // back, instead of leaving it to a collection that a quiet screen may never cause.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void PollAndStep(World world, float deltaSeconds, CanvasViewport viewport)

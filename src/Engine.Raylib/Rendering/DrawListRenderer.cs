@@ -22,10 +22,11 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly EngineLog _log;
     private bool _warnedNoCamera;
 
-    public DrawListRenderer(FontSet fonts, EngineLog log)
+    /// <param name="textures">The texture cache to draw from (default: a new one).</param>
+    public DrawListRenderer(FontSet fonts, EngineLog log, TextureCache? textures = null)
     {
         _log = log;
-        Textures = new TextureCache(log);
+        Textures = textures ?? new TextureCache(log);
         _text = new TextPainter(fonts, _quads);
     }
 
@@ -61,7 +62,7 @@ internal sealed class DrawListRenderer : IDisposable
             switch (command.Kind)
             {
                 case DrawKind.Quad:
-                    DrawQuad(command, viewport);
+                    DrawQuad(list, i, viewport);
                     break;
                 case DrawKind.Text:
                     _text.Draw(command, viewport);
@@ -102,8 +103,18 @@ internal sealed class DrawListRenderer : IDisposable
             new Vector2(bottomRight.X, topLeft.Y), Vector2.UnitX);
     }
 
-    private void DrawQuad(in DrawCommand quad, in CanvasViewport viewport)
+    /// <summary>The textures of the quads from <paramref name="from"/> on that have no GPU copy yet.</summary>
+    private IEnumerable<Texture> NewTextures(DrawList list, int from)
     {
+        for (int i = from; i < list.Count; i++)
+            if (list[i].Kind == DrawKind.Quad && list[i].Texture is { } texture && !Textures.Contains(texture)) yield return texture;
+    }
+
+    private void DrawQuad(DrawList list, int index, in CanvasViewport viewport)
+    {
+        ref readonly var quad = ref list[index];
+        // The first new picture of a frame has the frame's other new pictures produced alongside it.
+        if (quad.Texture is { } picture && !Textures.Contains(picture)) Textures.Prepare(NewTextures(list, index));
         uint texture = quad.Texture is null ? _quads.WhiteTexture : Textures.Get(quad.Texture, quad.FlatTint);
         if (texture == 0) return;
         // Draw list corners: bottom-left, top-left, top-right, bottom-right; raylib's quads go top-left,
