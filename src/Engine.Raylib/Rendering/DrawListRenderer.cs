@@ -29,6 +29,9 @@ internal sealed class DrawListRenderer : IDisposable
         _text = new TextPainter(fonts, _quads);
     }
 
+    /// <summary>Index of the first command that the last render drew (those before it were hidden).</summary>
+    public int FirstDrawnCommand { get; private set; }
+
     /// <summary>The uploaded textures.</summary>
     public TextureCache Textures { get; }
 

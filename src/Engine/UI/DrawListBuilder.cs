@@ -27,6 +27,7 @@ public sealed class DrawListBuilder : IUiVisitor
         _clipOn = false;
         var camera = _world.MainCamera;
         DrawList.Background = camera?.Background ?? Color.Black;
+        DrawList.CameraMatrix = camera is null ? System.Numerics.Matrix4x4.Identity : camera.ViewMatrix * camera.ProjectionMatrix(_world.CanvasSize);
         if (camera is not null)
         {
             foreach (var mesh in _world.Behaviours.Meshes)
