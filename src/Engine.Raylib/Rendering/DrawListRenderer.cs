@@ -20,12 +20,14 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly MeshPainter _meshes = new();
     private readonly TextPainter _text;
     private readonly EngineLog _log;
+    private readonly Func<Texture, bool> _isOpaque;
     private bool _warnedNoCamera;
 
     public DrawListRenderer(FontSet fonts, EngineLog log)
     {
         _log = log;
         Textures = new TextureCache(log);
+        _isOpaque = Textures.IsOpaque;
         _text = new TextPainter(fonts, _quads);
     }
 
@@ -43,9 +45,10 @@ internal sealed class DrawListRenderer : IDisposable
         BeginBlendMode(BlendMode.AlphaPremultiply);
         _quads.Reset();
         SetScissor(viewport.CanvasScissor());
-        FillCanvas(list.Background, viewport);
+        FirstDrawnCommand = CoveredCommands.FirstVisible(list, new Rect(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y), _isOpaque);
+        if (FirstDrawnCommand == 0) FillCanvas(list.Background, viewport);
 
-        for (int i = 0; i < list.Count; i++)
+        for (int i = FirstDrawnCommand; i < list.Count; i++)
         {
             ref readonly var command = ref list[i];
             if (command.Kind == DrawKind.Mesh)
@@ -83,9 +86,11 @@ internal sealed class DrawListRenderer : IDisposable
 
     private void EndMeshes()
     {
+        if (!_meshes.Active) return;
         _meshes.End();
         _quads.Reset();
     }
+
 
     private void SetScissor(ScissorRect rect)
     {

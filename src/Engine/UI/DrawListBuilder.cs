@@ -39,6 +39,16 @@ public sealed class DrawListBuilder : IUiVisitor
             _clipOn = false;
             _context.SetClip(false, default);
         }
+        _context.SetVisibleArea(false, default);
+    }
+
+    private static Rect WorldBounds(RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = System.Numerics.Vector3.Min(System.Numerics.Vector3.Min(corners[0], corners[1]), System.Numerics.Vector3.Min(corners[2], corners[3]));
+        var max = System.Numerics.Vector3.Max(System.Numerics.Vector3.Max(corners[0], corners[1]), System.Numerics.Vector3.Max(corners[2], corners[3]));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     void IUiVisitor.Visit(Graphic graphic, in UiState state)
@@ -49,7 +59,11 @@ public sealed class DrawListBuilder : IUiVisitor
             _clipOn = state.HasClip;
             _clip = state.Clip;
             _context.SetClip(_clipOn, _clip);
+            _context.SetVisibleArea(_clipOn, _clip);
         }
+        // A graphic that draws only inside its rectangle is not even built when that lies outside its masks
+        // (the far rows of a long scroll list); other graphics lose their hidden commands one by one.
+        if (_clipOn && graphic.DrawsInsideRect && graphic.RectTransform is { } rect && !_context.CanShow(WorldBounds(rect))) return;
         _context.InheritedAlpha = state.Alpha;
         try
         {
