@@ -131,9 +131,14 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Steps the world and draws and presents its picture, whatever changed (snapshots and benchmarks).</summary>
     internal void RunFrame(World world, float deltaSeconds)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         PollAndStep(world, deltaSeconds, WindowViewport(world));
+        LastUpdateMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Present(world);
     }
+
+    /// <summary>Milliseconds that the last <see cref="RunFrame"/> spent on input and the world's step.</summary>
+    internal double LastUpdateMs { get; private set; }
 
     private void Present(World world)
     {

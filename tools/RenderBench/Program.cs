@@ -62,7 +62,6 @@ try
     using var services = GameServices.Register(world, new GamePaths(Path.Combine(folder, "data"), GamePaths.ForCurrentUser().CacheFolder));
     GameStartup.Boot(world);
     BenchScenes.Reach(world, scene);
-    if (picture is not null) host.RunSnapshot(2, picture, ofWindow: true);
     if (idle)
     {
         var still = IdleBenchmark.Run(host, world, seconds: 5, WindowVisibility.Unmap, WindowVisibility.Map);
@@ -75,8 +74,10 @@ try
         return 0;
     }
     var result = SceneBenchmark.Run(host, world, frames);
-    Console.WriteLine($"Scene '{scene}', median of {result.Frames} frames each ({result.Commands} commands; drawn: {result.Quads} quads, {result.Texts} texts, quads cover {result.Overdraw:F1}x the window):");
-    Console.WriteLine($"  game frame (input, step, draw, present) {result.GameMs,8:F3} ms, {result.AllocatedBytesPerFrame:F0} B allocated per frame");
+    // The picture comes after the measured frames, when every picture of the screen has been made and uploaded.
+    if (picture is not null) host.RunSnapshot(1, picture, ofWindow: true);
+    Console.WriteLine($"Scene '{scene}', median of {result.Frames} frames each ({result.Commands} commands; drawn: {result.Quads} quads, {result.Texts} texts, quads cover {result.Overdraw:F1}x the window; {result.TextureSwitches} texture switches):");
+    Console.WriteLine($"  game frame (input, step, draw, present) {result.GameMs,8:F3} ms (of which input and step {result.UpdateMs:F3} ms), {result.AllocatedBytesPerFrame:F0} B allocated per frame");
     Console.WriteLine($"  bare raylib, same quads and texts       {result.BareMs,8:F3} ms");
     Console.WriteLine($"ratio {result.Ratio:F2}");
     return 0;

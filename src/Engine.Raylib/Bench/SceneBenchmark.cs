@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 namespace PuzzleDuel.Engine.Raylib.Bench;
 
 /// <summary>What one scene cost per frame under the real host, against bare raylib drawing the same frame.</summary>
-public sealed record SceneBenchmarkResult(int Frames, int Quads, int Texts, int Commands, double Overdraw, double GameMs, double BareMs, double AllocatedBytesPerFrame)
+public sealed record SceneBenchmarkResult(int Frames, int Quads, int Texts, int Commands, int TextureSwitches, double Overdraw, double GameMs, double UpdateMs, double BareMs, double AllocatedBytesPerFrame)
 {
     /// <summary>The game's frame time over bare raylib's.</summary>
     public double Ratio => GameMs / BareMs;
@@ -22,7 +22,12 @@ public static class SceneBenchmark
     {
         const int block = 30;
         SetTargetFPS(0);
-        void GameFrame() => host.RunFrame(world, 1f / 60f);
+        var updates = new List<double>(frames + block);
+        void GameFrame()
+        {
+            host.RunFrame(world, 1f / 60f);
+            updates.Add(host.LastUpdateMs);
+        }
         for (int i = 0; i < block; i++) GameFrame();
         var list = world.Renderer.DrawList;
         using var bare = BareReplay.Capture(list, host.Renderer.FirstDrawnCommand, RaylibHost.WindowViewport(world), host.Fonts);
@@ -34,6 +39,7 @@ public static class SceneBenchmark
         }
         for (int i = 0; i < block; i++) BareFrame();
 
+        updates.Clear();
         var game = new List<double>(frames);
         var direct = new List<double>(frames);
         long allocated = 0;
@@ -44,8 +50,8 @@ public static class SceneBenchmark
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Time(BareFrame, block, direct);
         }
-        return new SceneBenchmarkResult(game.Count, bare.Quads, bare.Texts, list.Count, bare.Overdraw,
-            Median(game), Median(direct), (double)allocated / game.Count);
+        return new SceneBenchmarkResult(game.Count, bare.Quads, bare.Texts, list.Count, host.Renderer.TextureSwitches, bare.Overdraw,
+            Median(game), Median(updates), Median(direct), (double)allocated / game.Count);
     }
 
     private static void Time(Action frame, int count, List<double> into)

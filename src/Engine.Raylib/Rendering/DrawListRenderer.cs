@@ -34,19 +34,27 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Index of the first command that the last render drew (those before it were hidden).</summary>
     public int FirstDrawnCommand { get; private set; }
 
+    /// <summary>Texture changes of the last render (each one a separate draw call).</summary>
+    public int TextureSwitches => _quads.TextureSwitches;
+
     /// <summary>The uploaded textures.</summary>
     public TextureCache Textures { get; }
 
     /// <summary>Draws a list; <paramref name="camera"/> (the main camera) projects its meshes.</summary>
     public void Render(DrawList list, CanvasViewport viewport, Camera? camera)
     {
-        ClearBackground(LetterboxColour);
+        FirstDrawnCommand = CoveredCommands.FirstVisible(list, new Rect(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y), _isOpaque);
+        // Clearing is cheaper than filling: without letterbox bars the background colour is the clear colour.
+        bool fillsTarget = viewport.Offset == Vector2.Zero && viewport.CanvasScissor() is var area && area.Width >= viewport.TargetSize.X && area.Height >= viewport.TargetSize.Y;
+        var background = PixelColor.Premultiplied(list.Background with { A = 1f });
+        ClearBackground(fillsTarget ? new Raylib_cs.Color(background.R, background.G, background.B, background.A) : LetterboxColour);
         Rlgl.DisableBackfaceCulling();
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        _quads.Reset();
-        SetScissor(viewport.CanvasScissor());
-        FirstDrawnCommand = CoveredCommands.FirstVisible(list, new Rect(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y), _isOpaque);
-        if (FirstDrawnCommand == 0) FillCanvas(list.Background, viewport);
+        var canvasScissor = viewport.CanvasScissor();
+        // Applied at once: meshes drawn before the first flush of quads are clipped to it too.
+        BeginScissorMode(canvasScissor.X, canvasScissor.Y, canvasScissor.Width, canvasScissor.Height);
+        _quads.Begin(canvasScissor, Rlgl.GetTextureIdDefault());
+        if (FirstDrawnCommand == 0 && !fillsTarget) FillCanvas(list.Background, viewport);
 
         for (int i = FirstDrawnCommand; i < list.Count; i++)
         {
@@ -59,6 +67,7 @@ internal sealed class DrawListRenderer : IDisposable
                     _warnedNoCamera = true;
                     continue;
                 }
+                if (!_meshes.Active) _quads.Flush();
                 _meshes.Begin(camera, viewport);
                 _meshes.Draw(command);
                 continue;
@@ -73,12 +82,12 @@ internal sealed class DrawListRenderer : IDisposable
                     _text.Draw(command, viewport);
                     break;
                 case DrawKind.Clip:
-                    SetScissor(command.HasClip ? viewport.ClipToScissor(command.ClipRect) : viewport.CanvasScissor());
+                    _quads.SetScissor(command.HasClip ? viewport.ClipToScissor(command.ClipRect) : viewport.CanvasScissor());
                     break;
             }
         }
         EndMeshes();
-        Rlgl.DrawRenderBatchActive();
+        _quads.Flush();
         EndScissorMode();
         EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -86,16 +95,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     private void EndMeshes()
     {
-        if (!_meshes.Active) return;
-        _meshes.End();
-        _quads.Reset();
-    }
-
-
-    private void SetScissor(ScissorRect rect)
-    {
-        BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
-        _quads.Reset();
+        if (_meshes.Active) _meshes.End();
     }
 
     private void FillCanvas(Color background, in CanvasViewport viewport)
