@@ -28,7 +28,8 @@ public static class SceneBenchmark
             host.RunFrame(world, 1f / 60f);
             updates.Add(host.LastUpdateMs);
         }
-        for (int i = 0; i < block; i++) GameFrame();
+        // Warm-up: uploads, caches, the JIT, and the screen's opening animations.
+        for (int i = 0; i < 4 * block; i++) GameFrame();
         var list = world.Renderer.DrawList;
         using var bare = BareReplay.Capture(list, host.Renderer.FirstDrawnCommand, RaylibHost.WindowViewport(world), host.Fonts);
         void BareFrame()
@@ -43,12 +44,13 @@ public static class SceneBenchmark
         var game = new List<double>(frames);
         var direct = new List<double>(frames);
         long allocated = 0;
+        Action gameFrame = GameFrame, bareFrame = BareFrame;
         for (int done = 0; done < frames; done += block)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Time(GameFrame, block, game);
+            Time(gameFrame, block, game);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            Time(BareFrame, block, direct);
+            Time(bareFrame, block, direct);
         }
         return new SceneBenchmarkResult(game.Count, bare.Quads, bare.Texts, list.Count, host.Renderer.TextureSwitches, bare.Overdraw,
             Median(game), Median(updates), Median(direct), (double)allocated / game.Count);
