@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzleDuel.Engine.Rendering;
 
 namespace PuzzleDuel.Engine.UI;
@@ -27,7 +28,7 @@ public sealed class DrawListBuilder : IUiVisitor
         _clipOn = false;
         var camera = _world.MainCamera;
         DrawList.Background = camera?.Background ?? Color.Black;
-        DrawList.CameraMatrix = camera is null ? System.Numerics.Matrix4x4.Identity : camera.ViewMatrix * camera.ProjectionMatrix(_world.CanvasSize);
+        DrawList.CameraMatrix = camera is null ? Matrix4x4.Identity : camera.ViewMatrix * camera.ProjectionMatrix(_world.CanvasSize);
         if (camera is not null)
         {
             foreach (var mesh in _world.Behaviours.Meshes)
@@ -44,10 +45,10 @@ public sealed class DrawListBuilder : IUiVisitor
 
     private static Rect WorldBounds(RectTransform rect)
     {
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
-        var min = System.Numerics.Vector3.Min(System.Numerics.Vector3.Min(corners[0], corners[1]), System.Numerics.Vector3.Min(corners[2], corners[3]));
-        var max = System.Numerics.Vector3.Max(System.Numerics.Vector3.Max(corners[0], corners[1]), System.Numerics.Vector3.Max(corners[2], corners[3]));
+        var min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
+        var max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 

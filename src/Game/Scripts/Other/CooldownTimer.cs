@@ -18,7 +18,7 @@ public sealed class CooldownTimer : Behaviour
     private DateTime _lastActionTime;
     private Text? _cooldownText;
     private string _storeKey = KeySuffix;
-    // The whole seconds last written to the label (-1: the term), so that the text is formatted once a second.
+    // The whole seconds last written to the label and their text, so that the text is made once a second.
     private long _shownSeconds = long.MinValue;
     private string? _shownText;
 
@@ -48,7 +48,6 @@ public sealed class CooldownTimer : Behaviour
         if (!IsCooldownActive())
         {
             _cooldownText.Value = LocalizationManager.Instance?.GetTranslation(_localizationKey) ?? _localizationKey;
-            _shownSeconds = -1;
             return;
         }
         // The label shows whole seconds: a new text is made only when they change.
