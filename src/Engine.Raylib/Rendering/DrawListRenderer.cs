@@ -44,13 +44,14 @@ internal sealed class DrawListRenderer : IDisposable
     public void Render(DrawList list, CanvasViewport viewport, Camera? camera)
     {
         FirstDrawnCommand = CoveredCommands.FirstVisible(list, new Rect(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y), _isOpaque);
+        var canvasScissor = viewport.CanvasScissor();
         // Clearing is cheaper than filling: without letterbox bars the background colour is the clear colour.
-        bool fillsTarget = viewport.Offset == Vector2.Zero && viewport.CanvasScissor() is var area && area.Width >= viewport.TargetSize.X && area.Height >= viewport.TargetSize.Y;
+        bool fillsTarget = canvasScissor.X == 0 && canvasScissor.Y == 0
+            && canvasScissor.Width >= viewport.TargetSize.X && canvasScissor.Height >= viewport.TargetSize.Y;
         var background = PixelColor.Premultiplied(list.Background with { A = 1f });
         ClearBackground(fillsTarget ? new Raylib_cs.Color(background.R, background.G, background.B, background.A) : LetterboxColour);
         Rlgl.DisableBackfaceCulling();
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        var canvasScissor = viewport.CanvasScissor();
         // Applied at once: meshes drawn before the first flush of quads are clipped to it too.
         BeginScissorMode(canvasScissor.X, canvasScissor.Y, canvasScissor.Width, canvasScissor.Height);
         _quads.Begin(canvasScissor, Rlgl.GetTextureIdDefault());

@@ -6,8 +6,9 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The GPU copies of the engine's textures, uploaded once per texture id (premultiplied, mipmapped, filtered) and
-/// kept until shutdown, with whether each is fully opaque (so that what it covers need not be drawn). Silhouettes for flat-tinted drawing are made on first use. A texture whose pixels cannot
-/// be produced is logged once and then drawn as nothing.
+/// kept until shutdown, with whether each is fully opaque (so that what it covers need not be drawn). Silhouettes
+/// for flat-tinted drawing are made on first use. A texture whose pixels cannot be produced is logged once and then
+/// drawn as nothing.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
