@@ -17,6 +17,7 @@ internal sealed unsafe class BareReplay : IDisposable
 {
     private readonly List<Item> _items = new();
     private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly Dictionary<string, Font> _fonts = new();
     private readonly Raylib_cs.Color _background;
 
     private BareReplay(Raylib_cs.Color background) => _background = background;
@@ -51,7 +52,7 @@ internal sealed unsafe class BareReplay : IDisposable
                     var face = fonts.Face(command.Bold);
                     replay._items.Add(new Item
                     {
-                        Kind = DrawKind.Text, Font = face.Font, Text = command.Text, Twice = command.Bold && face.Metrics.FakeBold,
+                        Kind = DrawKind.Text, Font = replay.Load(face.Source), Text = command.Text, Twice = command.Bold && face.Metrics.FakeBold,
                         Position = viewport.CanvasToWindow(command.TextPosition), Size = command.FontSize * viewport.Scale,
                         Rotation = -command.RotationDegrees, Tint = Tint(command.Color),
                     });
@@ -91,6 +92,16 @@ internal sealed unsafe class BareReplay : IDisposable
             item.Textured = true;
         }
         return item;
+    }
+
+    /// <summary>raylib's text drawing needs a whole font: the face's file, loaded the way a raylib program would.</summary>
+    private Font Load(string path)
+    {
+        if (_fonts.TryGetValue(path, out var font)) return font;
+        font = File.Exists(path) ? LoadFontEx(path, 96, null, 0) : GetFontDefault();
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[path] = font;
+        return font;
     }
 
     private Texture2D Upload(Texture texture)
@@ -143,6 +154,9 @@ internal sealed unsafe class BareReplay : IDisposable
     {
         foreach (var texture in _textures.Values) UnloadTexture(texture);
         _textures.Clear();
+        foreach (var font in _fonts.Values)
+            if (font.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(font);
+        _fonts.Clear();
     }
 
     private struct Item
