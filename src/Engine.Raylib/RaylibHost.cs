@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzleDuel.Engine.Audio;
 using PuzzleDuel.Engine.Raylib.Audio;
 using PuzzleDuel.Engine.Raylib.Diagnostics;
+using PuzzleDuel.Engine.Raylib.Frames;
 using PuzzleDuel.Engine.Raylib.Input;
 using PuzzleDuel.Engine.Raylib.Rendering;
 using PuzzleDuel.Engine.Raylib.Snapshot;
@@ -49,7 +50,8 @@ public sealed class RaylibHost : IDisposable
     private FontSet? _fonts;
     private DrawListRenderer? _renderer;
     private IAudioMixer _mixer = new SilentMixer();
-    private int _appliedFrameRate = int.MinValue;
+    private X11MapState? _mapState;
+    private HostFrameLoop? _loop;
     private bool _open;
     private bool _presentedFirstFrame;
 
@@ -89,6 +91,9 @@ public sealed class RaylibHost : IDisposable
         _open = true;
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
+        // The frame loop paces itself (and sleeps instead of raylib's partial busy wait).
+        SetTargetFPS(0);
+        _mapState = X11MapState.TryOpen(_log);
 
         var textures = new TextureCache(_log);
         if (_options.Backdrop is { } backdrop) PresentBackdrop(world, textures, backdrop);
@@ -167,17 +172,23 @@ public sealed class RaylibHost : IDisposable
     internal static CanvasViewport WindowViewport(World world) =>
         CanvasViewport.Fit(world.CanvasSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
 
-    /// <summary>Runs frames until the window is closed.</summary>
-    public void Run()
+    /// <summary>
+    /// Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop): the game steps every
+    /// frame, and its picture is drawn only while the window can be seen and something on it changed.
+    /// </summary>
+    public void Run(Func<bool>? keepGoing = null)
     {
         var world = RequireOpen();
-        while (!WindowShouldClose())
-        {
-            ApplyFrameRate(world.Time.TargetFrameRate);
-            RunFrame(world, GetFrameTime());
-        }
-        _log.Info("Window closed.");
+        _loop ??= new HostFrameLoop(new Window(this), world);
+        _loop.Run(keepGoing);
+        if (WindowShouldClose()) _log.Info("Window closed.");
     }
+
+    /// <summary>Frames that <see cref="Run"/> drew, and frames that left the picture as it was.</summary>
+    public (long Drawn, long Skipped) FrameCounts => (_loop?.DrawnFrames ?? 0, _loop?.SkippedFrames ?? 0);
+
+    /// <summary>Whether any of the window can be seen: not hidden, not minimised, and mapped on the X display.</summary>
+    public bool CanBeSeen => !IsWindowHidden() && !IsWindowMinimized() && (_mapState?.Viewable ?? true);
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames with a fixed step of 1/60 s, then writes the last frame to a PNG file:
@@ -187,7 +198,6 @@ public sealed class RaylibHost : IDisposable
     public Picture RunSnapshot(int frames, string path, bool ofWindow = false)
     {
         var world = RequireOpen();
-        ApplyFrameRate(0);
         for (int i = 0; i < Math.Max(0, frames - 1); i++)
         {
             RunFrame(world, 1f / 60f);
@@ -200,12 +210,22 @@ public sealed class RaylibHost : IDisposable
         return picture;
     }
 
-    private void RunFrame(World world, float deltaSeconds)
+    /// <summary>Steps the world and draws and presents its picture, whatever changed (snapshots and benchmarks).</summary>
+    internal void RunFrame(World world, float deltaSeconds)
     {
-        var viewport = WindowViewport(world);
-        PollAndStep(world, deltaSeconds, viewport);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        PollAndStep(world, deltaSeconds, WindowViewport(world));
+        LastUpdateMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Present(world);
+    }
+
+    /// <summary>Milliseconds that the last <see cref="RunFrame"/> spent on input and the world's step.</summary>
+    internal double LastUpdateMs { get; private set; }
+
+    private void Present(World world)
+    {
         BeginDrawing();
-        _renderer!.Render(world.Renderer.DrawList, viewport, world.MainCamera);
+        _renderer!.Render(world.Renderer.DrawList, WindowViewport(world), world.MainCamera);
         EndDrawing();
         if (_presentedFirstFrame) return;
         _presentedFirstFrame = true;
@@ -228,14 +248,6 @@ public sealed class RaylibHost : IDisposable
             if (_reportedFailures.Add(e.GetType().FullName + e.Message)) _log.Exception(e, "Frame");
         }
         (_mixer as RaylibAudioMixer)?.Update();
-    }
-
-    private void ApplyFrameRate(int target)
-    {
-        int fps = target > 0 ? target : 0;
-        if (fps == _appliedFrameRate) return;
-        _appliedFrameRate = fps;
-        SetTargetFPS(fps);
     }
 
     private unsafe Picture CaptureCanvas(World world)
@@ -291,9 +303,31 @@ public sealed class RaylibHost : IDisposable
         _open = false;
         // The world may outlive the window: leave it with services that need no device.
         if (_world is not null) DetachDevices(_world);
+        _mapState?.Dispose();
         AudioDevice.Close(_mixer);
         _renderer?.Dispose();
         _fonts?.Dispose();
         CloseWindow();
+    }
+
+    /// <summary>The real window as the frame loop sees it.</summary>
+    private sealed class Window(RaylibHost host) : IHostWindow
+    {
+        public bool ShouldClose => WindowShouldClose();
+
+        public bool CanBeSeen => host.CanBeSeen;
+
+        public Vector2 Size => new(GetScreenWidth(), GetScreenHeight());
+
+        public double Now => GetTime();
+
+        public void Update(World world, float deltaSeconds) => host.PollAndStep(world, deltaSeconds, WindowViewport(world));
+
+        public void Present(World world) => host.Present(world);
+
+        // Without a buffer swap raylib reads no events by itself.
+        public void KeepPicture() => PollInputEvents();
+
+        public void Sleep(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
     }
 }

@@ -7,8 +7,9 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The GPU copies of the engine's textures, uploaded once per texture id (premultiplied, filtered, mipmapped unless
-/// the texture says otherwise) and kept until shutdown. Silhouettes for flat-tinted drawing are made on first use.
-/// A texture whose pixels cannot be produced is logged once and then drawn as nothing.
+/// the texture says otherwise) and kept until shutdown, with whether each is fully opaque (so that what it covers
+/// need not be drawn). Silhouettes for flat-tinted drawing are made on first use. A texture whose pixels cannot be
+/// produced is logged once and then drawn as nothing.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -52,22 +53,27 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (!_entries.TryGetValue(texture.Id, out var entry))
         {
-            entry = new Entry { Normal = Upload(texture, silhouette: false) };
+            entry = new Entry { Normal = Upload(texture, silhouette: false, out bool opaque) };
+            entry.Opaque = opaque;
             _entries[texture.Id] = entry;
             if (entry.Normal.Id != 0) texture.ReleasePixels();
         }
         if (!silhouette) return entry.Normal.Id;
         if (entry.Silhouette is null)
         {
-            entry.Silhouette = entry.Normal.Id == 0 ? default(Texture2D) : Upload(texture, silhouette: true);
+            entry.Silhouette = entry.Normal.Id == 0 ? default(Texture2D) : Upload(texture, silhouette: true, out _);
             _entries[texture.Id] = entry;
             texture.ReleasePixels();
         }
         return entry.Silhouette.Value.Id;
     }
 
-    private Texture2D Upload(Texture texture, bool silhouette)
+    /// <summary>Whether a texture has been uploaded and every one of its pixels is opaque.</summary>
+    public bool IsOpaque(Texture texture) => _entries.TryGetValue(texture.Id, out var entry) && entry.Opaque && entry.Normal.Id != 0;
+
+    private Texture2D Upload(Texture texture, bool silhouette, out bool opaque)
     {
+        opaque = false;
         byte[] pixels;
         try
         {
@@ -78,6 +84,7 @@ internal sealed unsafe class TextureCache : IDisposable
             _log.Error($"Texture '{texture.Name}' could not be produced and is not drawn: {e.Message}");
             return default;
         }
+        opaque = AllOpaque(pixels);
 
         // The converted copy (with its mipmaps) lives outside the managed heap only for the upload: pictures are
         // megabytes each, and as garbage they would keep the heap (and the resident memory) large long after the
@@ -109,9 +116,21 @@ internal sealed unsafe class TextureCache : IDisposable
             _log.Error($"Texture '{texture.Name}' ({texture.Width} x {texture.Height}) could not be uploaded and is not drawn.");
             return default;
         }
-        SetTextureFilter(gpu, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureFilter(gpu, TextureFilter.Bilinear);
+        // Pictures are drawn at about one scale, so the nearest mipmap level filtered bilinearly looks like
+        // trilinear filtering at half the sampling cost.
+        if (mipmapped) Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255) return false;
+        }
+        return true;
     }
 
     /// <inheritdoc />
@@ -129,5 +148,6 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         public Texture2D Normal;
         public Texture2D? Silhouette;
+        public bool Opaque;
     }
 }
