@@ -10,8 +10,8 @@ internal static class Program
 {
     private static int Main()
     {
-        // Start-up draws and decodes on many threads; with an arena each, the C heap would keep their freed memory.
-        NativeHeap.LimitArenas(2);
+        // Start-up draws, decodes and uploads big pictures on many threads: the C heap must not keep what they free.
+        NativeHeap.Configure();
         var paths = GamePaths.ForCurrentUser();
         var log = AppLog.Create(paths.LogFile);
         // The save has one owner: a second copy on the same data folder would overwrite the first one's progress.

@@ -12,17 +12,21 @@ public static class NativeHeap
 {
     private const string LibC = "libc.so.6";
     private const int ArenaMaximumOption = -8; // M_ARENA_MAX
+    private const int MappingThresholdOption = -3; // M_MMAP_THRESHOLD
 
     /// <summary>
-    /// Lets at most <paramref name="arenas"/> arenas be made from now on (threads share them). Call first thing in
-    /// the program, before worker threads allocate.
+    /// Lets at most <paramref name="arenas"/> arenas be made from now on (threads share them), and gives every block of
+    /// at least <paramref name="mappedFrom"/> bytes (pictures, their uploads, the renderer's buffers) its own mapping,
+    /// handed back to the system as soon as it is freed, instead of letting glibc raise that size as big blocks come
+    /// and go and then keep them in the heap. Call first thing in the program, before worker threads allocate.
     /// </summary>
-    public static void LimitArenas(int arenas)
+    public static void Configure(int arenas = 2, int mappedFrom = 256 * 1024)
     {
         if (!IsGlibc) return;
         try
         {
             _ = mallopt(ArenaMaximumOption, arenas);
+            _ = mallopt(MappingThresholdOption, mappedFrom);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
