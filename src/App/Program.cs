@@ -11,7 +11,7 @@ internal static class Program
     private static int Main()
     {
         // Start-up draws, decodes and uploads big pictures on many threads: the C heap must not keep what they free.
-        NativeHeap.Configure();
+        NativeHeap.MapLargeBlocks();
         var paths = GamePaths.ForCurrentUser();
         var log = AppLog.Create(paths.LogFile);
         // The save has one owner: a second copy on the same data folder would overwrite the first one's progress.

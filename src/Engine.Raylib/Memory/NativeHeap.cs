@@ -4,28 +4,26 @@ namespace PuzzleDuel.Engine.Raylib.Memory;
 
 /// <summary>
 /// The C library's heap, which the window, the software renderer, the picture drawing and the fonts allocate from.
-/// glibc keeps what they free for reuse, and gives every thread that allocates its own arena: after start-up has
-/// drawn pictures on many threads, tens of megabytes of freed memory would stay resident for the whole game. Does
-/// nothing where the C library is not glibc.
+/// glibc keeps what they free for reuse: after start-up has drawn, decoded and uploaded pictures of megabytes each on
+/// many threads, tens of megabytes of freed memory would stay resident for the whole game. Does nothing where the C
+/// library is not glibc.
 /// </summary>
 public static class NativeHeap
 {
     private const string LibC = "libc.so.6";
-    private const int ArenaMaximumOption = -8; // M_ARENA_MAX
     private const int MappingThresholdOption = -3; // M_MMAP_THRESHOLD
 
     /// <summary>
-    /// Lets at most <paramref name="arenas"/> arenas be made from now on (threads share them), and gives every block of
-    /// at least <paramref name="mappedFrom"/> bytes (pictures, their uploads, the renderer's buffers) its own mapping,
-    /// handed back to the system as soon as it is freed, instead of letting glibc raise that size as big blocks come
-    /// and go and then keep them in the heap. Call first thing in the program, before worker threads allocate.
+    /// Gives every block of at least <paramref name="mappedFrom"/> bytes (pictures, their uploads, the renderer's
+    /// buffers) its own mapping, handed back to the system as soon as it is freed; glibc would otherwise raise that
+    /// size each time such a block is freed and from then on keep big blocks in its heap. Call first thing in the
+    /// program, before pictures are made.
     /// </summary>
-    public static void Configure(int arenas = 2, int mappedFrom = 256 * 1024)
+    public static void MapLargeBlocks(int mappedFrom = 256 * 1024)
     {
         if (!IsGlibc) return;
         try
         {
-            _ = mallopt(ArenaMaximumOption, arenas);
             _ = mallopt(MappingThresholdOption, mappedFrom);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
