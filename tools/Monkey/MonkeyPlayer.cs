@@ -17,26 +17,27 @@ public sealed class MonkeyPlayer
     private readonly MonkeyGame _game;
     private readonly MonkeyHand _hand;
     private readonly Random _random;
-    private readonly (Func<string?> Act, int Weight)[] _actions;
+    private readonly (Func<string?> Act, Func<int> Weight)[] _actions;
 
     public MonkeyPlayer(MonkeyGame game, MonkeyHand hand, Random random)
     {
         _game = game;
         _hand = hand;
         _random = random;
-        _actions = new (Func<string?>, int)[]
+        // A puzzle in play gets pieces carried to their place often, so that the runs complete puzzles and go deep.
+        _actions = new (Func<string?>, Func<int>)[]
         {
-            (PressTarget, 45),
-            (FitPiece, 15),
-            (DragTarget, 10),
-            (TapAnywhere, 6),
-            (DragAnywhere, 3),
-            (TurnWheel, 4),
-            (PressKey, 3),
-            (TypeText, 3),
-            (() => Wait(0.2 + 2.8 * _random.NextDouble()), 8),
-            (() => Wait(5 + 25 * _random.NextDouble()), 2),
-            (SwitchConnection, 3),
+            (PressTarget, () => 45),
+            (FitPiece, () => PuzzleMouse.StartedPuzzle() is null ? 0 : 40),
+            (DragTarget, () => 10),
+            (TapAnywhere, () => 6),
+            (DragAnywhere, () => 3),
+            (TurnWheel, () => 4),
+            (PressKey, () => 3),
+            (TypeText, () => 3),
+            (() => Wait(0.2 + 2.8 * _random.NextDouble()), () => 8),
+            (() => Wait(5 + 25 * _random.NextDouble()), () => 2),
+            (SwitchConnection, () => 3),
         };
     }
 
@@ -52,11 +53,12 @@ public sealed class MonkeyPlayer
             _game.Connection.HasInternetConnection = true;
             return "connection on";
         }
-        int total = _actions.Sum(a => a.Weight);
-        int roll = _random.Next(total);
-        foreach (var (act, weight) in _actions)
+        var weights = _actions.Select(a => a.Weight()).ToArray();
+        int roll = _random.Next(weights.Sum());
+        for (int i = 0; i < _actions.Length; i++)
         {
-            if ((roll -= weight) >= 0) continue;
+            if ((roll -= weights[i]) >= 0) continue;
+            var act = _actions[i].Act;
             return act() ?? Wait(0.1 + 0.9 * _random.NextDouble());
         }
         return Wait(1);
