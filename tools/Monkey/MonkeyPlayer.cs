@@ -87,6 +87,31 @@ public sealed class MonkeyPlayer
         return tried;
     }
 
+    /// <summary>
+    /// Presses what is in reach (and now and then drags, or waits) at random until <paramref name="movedOn"/> holds,
+    /// for at most <paramref name="actions"/> actions; whether it found a way on.
+    /// </summary>
+    public bool SearchWayOn(Func<bool> movedOn, int actions, Action<string> remember)
+    {
+        var pressed = new SortedSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < actions; i++)
+        {
+            string done = _random.Next(6) switch
+            {
+                0 => DragTarget() ?? Wait(0.5),
+                1 => Wait(0.5 + _random.NextDouble()),
+                _ => PressTarget() ?? Wait(0.5),
+            };
+            if (done.StartsWith("press ", StringComparison.Ordinal) || done.StartsWith("drag ", StringComparison.Ordinal))
+                pressed.Add(done.Split(' ')[0] + " " + done.Split(' ')[1]);
+            if (!movedOn()) continue;
+            remember($"search for a way on: {done} moved on after {i + 1} actions");
+            return true;
+        }
+        remember($"search for a way on: {actions} actions in vain ({string.Join(", ", pressed)})");
+        return false;
+    }
+
     private string? PressTarget()
     {
         if (LiveTargets.Pick(_game.World, TargetKind.Press, _random) is not { } target) return null;

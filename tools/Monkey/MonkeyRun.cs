@@ -73,6 +73,8 @@ public sealed class MonkeyRun
     private readonly MonkeyPlayer _player;
     private readonly SavedProgress _saved;
     private readonly PauseWatch _pause = new();
+    private readonly BattleStallWatch _stall = new();
+    private readonly FlowWatch _flow = new();
     private readonly GrowthWatch _growth = new();
     private readonly Queue<string> _history = new();
     private readonly MonkeyStats _stats = new();
@@ -147,6 +149,9 @@ public sealed class MonkeyRun
         }
         if (_saved.Check() is { } back) return new MonkeyFault("saved value went back", back, KnownFaults.Recognise(_game, back));
         if (_pause.Check(_game, _random) is { } paused) return new MonkeyFault("soft-lock (pause)", paused, KnownFaults.Recognise(_game, paused));
+        if (_stall.Check(_game) is { } stalled) return new MonkeyFault("soft-lock (battle)", stalled, KnownFaults.Recognise(_game, stalled));
+        if (_flow.Check(_game, _saved, _player, Remember, _history.LastOrDefault() ?? "the start") is { } stranded)
+            return new MonkeyFault("soft-lock (no way on)", stranded + "; " + ScreenState(), KnownFaults.Recognise(_game, stranded));
         if (SoftLock() is { } locked) return new MonkeyFault("soft-lock", locked, KnownFaults.Recognise(_game, locked));
         if (_actionsDone % GrowthWatch.SampleEvery == 0 && _growth.Sample(_game) is { } leak) return new MonkeyFault("growth", leak, null);
         return null;

@@ -30,6 +30,9 @@ public sealed class SavedProgress
     /// <summary>A hash of every watched value and of the coins and the name (for the state fingerprint).</summary>
     public int Hash { get; private set; }
 
+    /// <summary>A hash of the saved progress only (counters, stages, pieces, coins), without settings, name or avatar.</summary>
+    public int ProgressHash { get; private set; }
+
     /// <summary>The saved coins at the last reading.</summary>
     public int Coins { get; private set; }
 
@@ -79,6 +82,7 @@ public sealed class SavedProgress
         }
         Coins = _store.Load("CoinsAmount", 0);
         hash.Add(Coins);
+        ProgressHash = hash.ToHashCode();
         hash.Add(_store.Load("PlayerName", ""));
         hash.Add(_store.Load("PlayerAvatar", 0));
         hash.Add(_store.Load("SelectedCardsFightCharacter", 0));
