@@ -35,6 +35,7 @@ internal static class Program
             }
         }
         var result = MonkeyRun.Play(new MonkeyOptions(seed, actions, trace ? Console.Out : null));
+        if (trace) Console.WriteLine("screens seen: " + string.Join(", ", result.Stats.Screens));
         if (result.Held)
         {
             Console.WriteLine(result.Summary);
