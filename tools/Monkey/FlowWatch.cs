@@ -6,7 +6,7 @@ namespace PuzzleDuel.Monkey;
 
 /// <summary>
 /// The game must keep a way on: within <see cref="StuckSeconds"/> of game time its flow (the scene, the level copy
-/// and its state, the battle's round, turn and numbers, and the saved progress) changes, or some controls the
+/// and its state, the round, turn and numbers of a battle in play, and the saved progress) changes, or some controls the
 /// pointer can reach lead on when pressed in turn. A menu screen that opens and closes, or a setting toggled,
 /// is no way on: that is how a player left with nothing but the settings button is found stranded.
 /// </summary>
@@ -28,8 +28,10 @@ public sealed class FlowWatch
         var level = GameSingleton.Instance?.CurrentLevel;
         hash.Add(level is null ? 0 : RuntimeHelpers.GetHashCode(level));
         var manager = GameManager.Instance;
-        hash.Add(manager.IsAlive() ? manager.GetLevelState() : (LevelState)(-1));
-        if (level is CardsFightLevel battle) hash.Add(BattleStallWatch.StateOf(battle));
+        var state = manager.IsAlive() ? manager.GetLevelState() : (LevelState)(-1);
+        hash.Add(state);
+        // Once a battle has ended, what its fighters still do is no way on.
+        if (level is CardsFightLevel battle && state == LevelState.Play) hash.Add(BattleStallWatch.StateOf(battle));
         hash.Add(saved.ProgressHash);
         return hash.ToHashCode();
     }

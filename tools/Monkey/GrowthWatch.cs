@@ -1,3 +1,5 @@
+using PuzzleDuel.Engine;
+
 namespace PuzzleDuel.Monkey;
 
 /// <summary>
@@ -18,11 +20,11 @@ public sealed class GrowthWatch
     public IEnumerable<(string Name, int Peak)> Peaks => _series.Select(s => (s.Key, s.Value.Peak));
 
     /// <summary>Samples the counts; returns the leak found, or null.</summary>
-    public string? Sample(MonkeyGame game)
+    public string? Sample(World world)
     {
-        return Add("objects", WorldObjects.All(game.World).Count())
-            ?? Add("timed sequences", game.World.RunningSequenceCount)
-            ?? Add("tweens", game.World.Tweens.ActiveCount);
+        return Add("objects", WorldObjects.All(world).Count())
+            ?? Add("timed sequences", world.RunningSequenceCount)
+            ?? Add("tweens", world.Tweens.ActiveCount);
     }
 
     private string? Add(string name, int value)

@@ -153,7 +153,7 @@ public sealed class MonkeyRun
         if (_flow.Check(_game, _saved, _player, Remember, _history.LastOrDefault() ?? "the start") is { } stranded)
             return new MonkeyFault("soft-lock (no way on)", stranded + "; " + ScreenState(), KnownFaults.Recognise(_game, stranded));
         if (SoftLock() is { } locked) return new MonkeyFault("soft-lock", locked, KnownFaults.Recognise(_game, locked));
-        if (_actionsDone % GrowthWatch.SampleEvery == 0 && _growth.Sample(_game) is { } leak) return new MonkeyFault("growth", leak, null);
+        if (_actionsDone % GrowthWatch.SampleEvery == 0 && _growth.Sample(_game.World) is { } leak) return new MonkeyFault("growth", leak, null);
         return null;
     }
 
