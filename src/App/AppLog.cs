@@ -1,4 +1,5 @@
 using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
 
 namespace PuzzleDuel.App;
 
@@ -7,21 +8,12 @@ public static class AppLog
 {
     private const long RotateAtBytes = 4 * 1024 * 1024;
 
-    /// <summary>The log file: "&lt;LocalApplicationData&gt;/PuzzleDuel/puzzleduel.log".</summary>
-    public static string FilePath
+    /// <summary>
+    /// Creates the log with its file at <paramref name="path"/> (<see cref="GamePaths.LogFile"/>); a file grown past a
+    /// few megabytes is moved aside first so it cannot grow forever.
+    /// </summary>
+    public static EngineLog Create(string path)
     {
-        get
-        {
-            var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            if (string.IsNullOrEmpty(root)) root = Path.GetTempPath();
-            return Path.Combine(root, "PuzzleDuel", "puzzleduel.log");
-        }
-    }
-
-    /// <summary>Creates the log; a file grown past a few megabytes is moved aside first so it cannot grow forever.</summary>
-    public static EngineLog Create()
-    {
-        var path = FilePath;
         try
         {
             var file = new FileInfo(path);

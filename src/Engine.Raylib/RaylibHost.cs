@@ -56,10 +56,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>
     /// Opens the window, loads the fonts and the audio device, and attaches them to the world (its text measurer,
     /// its audio, drawing switched on). Call before the first scene loads so that layout measures with the real font.
+    /// Throws <see cref="NoDisplayException"/>, before any call into the window library, when there is no display.
     /// </summary>
     public void Open(World world)
     {
         if (_open) throw new InvalidOperationException("The window is already open.");
+        if (DisplayProbe.FindProblem() is string problem) throw new NoDisplayException(problem);
         _world = world;
         RaylibLog.Attach(_log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));

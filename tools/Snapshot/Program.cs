@@ -22,6 +22,8 @@ internal static class Program
 {
     private const string Usage =
         "usage: PuzzleDuel.Snapshot [--scene game|showcase|action] [--tap X,Y]... [--puzzle PIECES|all] [--frames N] [--out file.png] [--window WIDTHxHEIGHT]\n" +
+        "       PuzzleDuel.Snapshot --gallery DIR\n" +
+        "  --gallery DIR  plays the game from a fresh save and writes one picture of the window per screen and state into DIR\n" +
         "  --tap X,Y   taps the point X,Y of the picture (pixels from its top-left corner); taps come 45 frames apart from frame 60\n" +
         "  --puzzle P  opens the first puzzle and fits P of its pieces with the mouse (all: completes it) before the picture\n" +
         "  --frames N  frames before the picture (default 120; at least 60 after the last tap)";
@@ -34,6 +36,11 @@ internal static class Program
         (int Width, int Height)? window = null;
         var taps = new List<Vector2>();
         int? puzzlePieces = null;
+        if (args is ["--gallery", { Length: > 0 } gallery])
+        {
+            var galleryLog = new EngineLog(new ConsoleLogSink());
+            return Gallery.GalleryTour.Run(gallery, galleryLog, new LoggedUrlOpener(galleryLog));
+        }
         for (int i = 0; i < args.Length; i++)
         {
             string? value = i + 1 < args.Length ? args[i + 1] : null;

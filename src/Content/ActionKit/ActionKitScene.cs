@@ -50,7 +50,7 @@ public static class ActionKitScene
         var slider = scene.Add(Cube("SlidePlayer", new Vector3(0f, 0.5f, SlideRow), Orange));
         for (int i = 0; i < 4; i++) scene.Add(Target(i, new Vector3(-3f + 2f * i, 0.5f, 8f)));
 
-        var hud = ui.CanvasLayer(null, "ActionKitHud", 0);
+        var hud = ui.CanvasLayer(null, "ActionKitHud", ScreenLayers.Base);
         var pill = ui.Picture(hud.Transform, "AmmunitionPill", Place.Top(70f, 420f, 120f), ui.Art.Panels.ValuePill);
         var ammunition = ui.Label(pill.Transform, "Ammunition", Place.Inset(14f), "", TextStyle.Value.Sized(60f));
         ui.Label(hud.Transform, "Hint", Place.Top(200f, 900f, 60f), "Stick: walk   Field: slide   R: reload", TextStyle.Note);

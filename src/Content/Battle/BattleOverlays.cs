@@ -8,17 +8,11 @@ namespace PuzzleDuel.Content.Battle;
 
 /// <summary>
 /// The three overlays the battle opens at the scene root, each on a canvas of its own: the opponent search and
-/// the dice over the level (below the root's fade), and the first-battle tutorial over everything, since the game
-/// is paused while it shows.
+/// the dice over the level (below the root's fade), and the first-battle tutorial on the pause layer, since the
+/// game is paused while it shows.
 /// </summary>
 public static class BattleOverlays
 {
-    /// <summary>The search's and the dice's canvas order: over the level and its screens, under the root's fade.</summary>
-    public const int OverlayOrder = 500;
-
-    /// <summary>The tutorial's canvas order: over the fade too.</summary>
-    public const int TutorialOrder = 1100;
-
     private const float WindowWidth = 900f;
 
     /// <summary>The search: the player's name against a question mark until the opponent is found, with a spinning dial.</summary>
@@ -61,7 +55,7 @@ public static class BattleOverlays
     public static CardsFightTutorialScreen Tutorial(UiKit ui)
     {
         var parts = ui.Screen<CardsFightTutorialScreen>("CardsFightTutorial", new ScreenLook("How to fight", 940f, 1320f, PanelStyle.Blue, WidgetColor.Green, Cross: false));
-        parts.Screen.GameObject.AddComponent<Canvas>().SortingOrder = TutorialOrder;
+        parts.Screen.GameObject.AddComponent<Canvas>().SortingOrder = ScreenLayers.Pause;
         // The game stands still behind the tutorial, so its window must not wait for a pop-in that cannot run.
         parts.Screen.GetComponent<UIElementPopUpFX>()?.elements.Clear();
         ui.Actions(parts, ButtonLook.Wide(WidgetColor.Green, "Got it!", InterfaceIcon.Check));
@@ -89,7 +83,7 @@ public static class BattleOverlays
     private static (T Screen, Transform Window, Transform Ribbon) Window<T>(UiKit ui, string name, float height, float y, WidgetColor ribbon)
         where T : LabelScreen, new()
     {
-        var root = ui.CanvasLayer(null, name, OverlayOrder);
+        var root = ui.CanvasLayer(null, name, ScreenLayers.BattleOverlay);
         var screen = root.AddComponent<T>();
         ui.Shade(root.Transform, "Dim", Place.Fill(), UiColors.Backdrop, catchesTouches: true);
         var window = ui.Picture(root.Transform, "Window", Place.Centre(0f, y, WindowWidth, height), ui.Art.Panels.Panel(PanelStyle.Purple), catchesTouches: true).Transform;

@@ -27,7 +27,7 @@ public static class DeveloperTools
         keys.Bind(Key.F2, () => forTest.GetCoins(CoinsShortcutAmount));
         keys.Bind(Key.F12, forTest.ClearData);
 
-        var counter = ui.CanvasLayer(null, "FPSDisplay", 3000);
+        var counter = ui.CanvasLayer(null, "FPSDisplay", ScreenLayers.Developer);
         var text = ui.Label(counter.Transform, "Text", Place.Top(6f, 200f, 34f), "", new TextStyle(26f, UiColors.White.WithAlpha(0.7f)));
         counter.AddComponent<FPSDisplay>().fpsText = text;
         scene.Add(counter);

@@ -19,12 +19,12 @@ public static class HeadUpDisplay
     /// <summary>The coins label's place (the main menu's coins counter takes the same place on the start views).</summary>
     public static readonly Place CoinsPlace = Place.TopLeft(Margin + 24f, RowOne + 22f, 360f, 96f);
 
-    /// <summary>Builds the items under the game manager and wires them into its fields.</summary>
-    public static void Build(UiKit ui, GameManager manager)
+    /// <summary>Builds the items under the game manager and wires them into its fields; the restart button shows <paramref name="restartIcon"/>.</summary>
+    public static void Build(UiKit ui, GameManager manager, InterfaceIcon restartIcon)
     {
         var parent = manager.Transform;
         manager._settingsButton = ui.Button(parent, "SettingsButton", Place.TopRight(Margin, RowOne, Big, Big), ButtonLook.Square(WidgetColor.Blue, InterfaceIcon.Gear));
-        manager._restartButton = ui.Button(parent, "RestartButton", Place.TopRight(Margin + Big + Gap, RowOne, Big, Big), ButtonLook.Square(WidgetColor.Orange, InterfaceIcon.Restart));
+        manager._restartButton = ui.Button(parent, "RestartButton", Place.TopRight(Margin + Big + Gap, RowOne, Big, Big), ButtonLook.Square(WidgetColor.Orange, restartIcon));
         manager._coinsParameter = ui.ValueLabel(parent, "Coins", CoinsPlace, InterfaceIcon.Coin);
         manager._profileButton = ui.Button(parent, "ProfileButton", Place.TopLeft(Margin, RowTwo, Small, Small), ButtonLook.Square(WidgetColor.Purple, InterfaceIcon.Profile));
         manager._rouletteButton = ui.Button(parent, "RouletteButton", Place.TopLeft(Margin + Small + Gap, RowTwo, Small, Small), ButtonLook.Square(WidgetColor.Purple, InterfaceIcon.Spin));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PuzzleDuel.Content.Art.Interface;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
@@ -7,8 +8,12 @@ using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Content.Levels;
 
-/// <summary>What sets one level template apart from the other in the common frame.</summary>
-public sealed record LevelLook(string Name, Sprite Background, Sprite StartBackground, GameScreenView StartView, GameScreenView PlayView);
+/// <summary>
+/// What sets one level template apart from the other in the common frame; <paramref name="RestartIcon"/> is what the
+/// head-up restart button shows (it reloads the level, which opens its start view).
+/// </summary>
+public sealed record LevelLook(string Name, Sprite Background, Sprite StartBackground, GameScreenView StartView, GameScreenView PlayView,
+    InterfaceIcon RestartIcon = InterfaceIcon.Restart);
 
 /// <summary>The common frame of a level template as built, for the level's own builder to fill in.</summary>
 public sealed record LevelFrame(Transform Root, Transform Stage, Transform StartView, Transform PlayView, GameManager Manager);
@@ -16,21 +21,30 @@ public sealed record LevelFrame(Transform Root, Transform Stage, Transform Start
 /// <summary>
 /// The frame every level template shares, drawn back to front: the background, the stage (where a level's play
 /// happens), the start view over its own backdrop, the play view, the main menu, the game manager with its
-/// head-up display (screens open under it, so above everything else of the level), the tips, the confetti and
+/// head-up display (screens open under it, so above everything else of the level), the confetti, the tips and
 /// the level's own fade; and the player, the camera and the rating service.
 /// </summary>
 public static class LevelTemplate
 {
-    /// <summary>The level canvas's sorting order: above a secondary scene that is still open below a loaded level.</summary>
-    public const int CanvasOrder = 10;
+    /// <summary>
+    /// The tip shown when a puzzle is completed (<see cref="TipType.LevelCompleted"/>). Its fade runs over the whole
+    /// show time and starts fast, so the time is long: the text stays bright for the three seconds it takes to read.
+    /// </summary>
+    public static TipView LevelCompletedTip => new() { index = (int)TipType.LevelCompleted, сolor = UiColors.Sun, showTime = LevelCompletedTipTime, text = "LevelCompletedTip" };
 
-    /// <summary>The tip shown when a puzzle is completed (<see cref="TipType.LevelCompleted"/>).</summary>
-    public static TipView LevelCompletedTip => new() { index = (int)TipType.LevelCompleted, сolor = UiColors.Sun, showTime = 2f, text = "LevelCompletedTip" };
+    /// <summary>The completion tip's show time in seconds (it lives one second longer).</summary>
+    public const float LevelCompletedTipTime = 12f;
+
+    /// <summary>
+    /// Where tips start: under the board, over the tray that a completed puzzle hides, so the text stands on calm
+    /// ground; it rises from there while it fades.
+    /// </summary>
+    public static readonly Place TipPlace = Place.Centre(0f, -400f, 1000f, 340f);
 
     /// <summary>Builds the frame as a detached template whose root carries the level component <typeparamref name="T"/>.</summary>
     public static T Build<T>(UiKit ui, ScreenTemplates screens, LevelLook look, out LevelFrame frame) where T : Level, new()
     {
-        var root = ui.CanvasLayer(null, look.Name, CanvasOrder);
+        var root = ui.CanvasLayer(null, look.Name, ScreenLayers.Level);
         var level = root.AddComponent<T>();
         level._winScreen = screens.Win;
         level._loseScreen = screens.Lose;
@@ -48,11 +62,12 @@ public static class LevelTemplate
         var manager = BuildGameManager(ui, root.Transform, screens, look, menu);
         level._gameManager = manager;
 
+        manager._confetti = ui.Confetti(root.Transform, "Confetti", Place.BottomBand(AdOverlay.BannerHeight, 20f));
+        // The tips draw over the confetti, which would otherwise pepper their text.
         var tips = ui.Layer(root.Transform, "Tips");
-        ui.Node(tips.Transform, "TipHolder", Place.Centre(0f, 120f, 960f, 220f));
+        ui.Node(tips.Transform, "TipHolder", TipPlace);
         level._tipsManager = tips.AddComponent<TipsManager>();
         level._tipsManager._tips = new Tip?[] { null, ui.TipTemplate("LevelCompletedTip", LevelCompletedTip) };
-        manager._confetti = ui.Confetti(root.Transform, "Confetti", Place.BottomBand(AdOverlay.BannerHeight, 20f));
 
         level._player = ui.Node(root.Transform, "Player", Place.Centre(0f, 0f, 10f, 10f)).AddComponent<Player>();
         manager._cameraControll = BuildCamera(root.Transform);
@@ -71,7 +86,7 @@ public static class LevelTemplate
     private static GameManager BuildGameManager(UiKit ui, Transform root, ScreenTemplates screens, LevelLook look, MenuManager menu)
     {
         var manager = ui.Layer(root, "GameManager").AddComponent<GameManager>();
-        HeadUpDisplay.Build(ui, manager);
+        HeadUpDisplay.Build(ui, manager, look.RestartIcon);
         manager._menuManager = menu;
         manager._startScreenView = look.StartView;
         manager._playScreenView = look.PlayView;

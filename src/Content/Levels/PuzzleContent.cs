@@ -25,8 +25,8 @@ namespace PuzzleDuel.Content.Levels;
 /// </summary>
 public static class PuzzleContent
 {
-    /// <summary>The size of one puzzle menu slot (the grid's cell).</summary>
-    public static readonly Vector2 MenuSlotSize = new(284f, 384f);
+    /// <summary>The size of one puzzle menu slot (the grid's cell): two rows and a third of the next fit above the dock.</summary>
+    public static readonly Vector2 MenuSlotSize = new(270f, 340f);
 
     /// <summary>Slots per row of the puzzle menu's grid: three, so that a glance shows most of the collection.</summary>
     public const int MenuColumns = 3;

@@ -1,3 +1,4 @@
+using PuzzleDuel.Content.Art.Interface;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Game;
@@ -17,16 +18,19 @@ public static class PuzzleLevelTemplate
     /// </summary>
     public static GameScreenView StartView => new() { settingsButton = true, profileButton = true, rouletteButton = true, leaderBoardButton = true };
 
-    /// <summary>Play shows settings and restart (back to the menu); a puzzle earns no coins, so none show.</summary>
+    /// <summary>
+    /// Play shows settings and restart, drawn as a house: it reloads the level, which opens the start view with the
+    /// puzzle menu (and, once the first puzzle is complete, the main menu). A puzzle earns no coins, so none show.
+    /// </summary>
     public static GameScreenView PlayView => new() { settingsButton = true, restartButton = true };
 
     /// <summary>Builds the template around the given puzzle templates and menu slot template.</summary>
     public static PuzzleLevel Build(UiKit ui, ScreenTemplates screens, IReadOnlyList<Puzzle> puzzles, PuzzleMenuSlot? menuSlot)
     {
-        var look = new LevelLook("PuzzleLevel", ui.Content.Backgrounds.PuzzleLevel, ui.Content.Backgrounds.MainMenu, StartView, PlayView);
+        var look = new LevelLook("PuzzleLevel", ui.Content.Backgrounds.PuzzleLevel, ui.Content.Backgrounds.MainMenu, StartView, PlayView, InterfaceIcon.Home);
         var level = LevelTemplate.Build<PuzzleLevel>(ui, screens, look, out var frame);
         level._puzzlesManager = Registry(frame, puzzles);
-        level._puzzleCharacterMenu = CharacterMenu(ui, frame.StartView, menuSlot);
+        level._puzzleCharacterMenu = CharacterMenu(ui, frame, menuSlot);
         return level;
     }
 
@@ -41,16 +45,29 @@ public static class PuzzleLevelTemplate
         return registry;
     }
 
-    private static PuzzleCharacterMenu CharacterMenu(UiKit ui, Transform startView, PuzzleMenuSlot? menuSlot)
+    /// <summary>Gap between the menu's slots, across and down.</summary>
+    private const float MenuSpacing = 28f;
+
+    /// <summary>
+    /// The puzzle menu under its ribbon: a scroll grid in a glass panel that ends above the main menu's dock, or
+    /// near the bottom while the menu is hidden. Its slots are sized so that the row below the last whole row
+    /// peeks out at the panel's lower edge in both cases: the list plainly goes on.
+    /// </summary>
+    private static PuzzleCharacterMenu CharacterMenu(UiKit ui, LevelFrame frame, PuzzleMenuSlot? menuSlot)
     {
         float top = HeadUpDisplay.ContentTop;
+        var startView = frame.StartView;
         var ribbon = ui.Picture(startView, "MenuRibbon", Place.Top(top, 760f, 170f), ui.Art.Buttons.Ribbon(Art.Interface.WidgetColor.Purple));
         ui.Caption(ribbon.Transform, "Title", Place.Fill(130, 130, 26, 50), "Choose a puzzle", TextStyle.Title);
-        var panelPlace = Place.Fill(36f, 36f, top + 130f, MainMenu.DockTop + 20f);
+        var panelPlace = Place.Fill(36f, 36f, top + 120f, MainMenu.DockTop + 20f);
         var panel = ui.Picture(startView, "MenuPanel", panelPlace, ui.Art.Panels.Panel(Art.Interface.PanelStyle.Glass), catchesTouches: true);
         panel.Transform.SetSiblingIndex(ribbon.Transform.GetSiblingIndex());
-        var (_, content) = ui.ScrollView(panel.Transform, "Slots", Place.Fill(16f, 16f, 60f, 16f));
-        ui.Grid(content, PuzzleContent.MenuSlotSize, 36f, columns: PuzzleContent.MenuColumns, padding: 24f);
+        var clear = panel.GameObject.AddComponent<ClearOfDock>();
+        clear.Menu = frame.Manager._menuManager;
+        clear.BottomWithDock = MainMenu.DockTop + 20f;
+        clear.BottomWithoutDock = 60f;
+        var (_, content) = ui.ScrollView(panel.Transform, "Slots", Place.Fill(16f, 16f, 56f, 16f));
+        ui.Grid(content, PuzzleContent.MenuSlotSize, MenuSpacing, columns: PuzzleContent.MenuColumns, padding: 24f);
         var menu = startView.GameObject.AddComponent<PuzzleCharacterMenu>();
         menu.MenuSlotsHolder = content;
         menu.MenuSlotPrefab = menuSlot;

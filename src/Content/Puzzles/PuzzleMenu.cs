@@ -21,22 +21,23 @@ internal static class PuzzleMenu
     public static PuzzleMenuSlot BuildSlot(UiKit ui)
     {
         var size = PuzzleContent.MenuSlotSize;
-        float w = size.X, h = size.Y, portrait = w * 0.78f;
+        // The portrait fills the card's upper part; the name and the progress bar share the rest.
+        float w = size.X, h = size.Y, portrait = w * 0.74f, portraitTop = w * 0.07f;
         var card = ui.Picture(null, "PuzzleSlot", Place.Centre(0f, 0f, w, h), ui.Art.Panels.CharacterSlot, catchesTouches: true);
         var go = card.GameObject;
 
         var selected = ui.Picture(go.Transform, "Selected", Place.Inset(-w * 0.05f), ui.Art.Panels.SelectedFrame).GameObject;
         selected.SetActive(false);
-        var previewPlace = Place.Top(w * 0.09f, portrait, portrait);
+        var previewPlace = Place.Top(portraitTop, portrait, portrait);
         var preview = ui.Picture(go.Transform, "Preview", previewPlace, ui.Art.Icons[InterfaceIcon.Profile]);
 
-        var titleFrame = ui.Picture(go.Transform, "TitleFrame", Place.Bottom(h * 0.15f, w * 0.88f, h * 0.15f), ui.Art.Panels.ValuePill);
-        var title = ui.Label(titleFrame.Transform, "Name", Place.Fill(18f, 18f, 6f, 8f), "", TextStyle.Note.Sized(h * 0.062f));
+        var titleFrame = ui.Picture(go.Transform, "TitleFrame", Place.Bottom(h * 0.16f, w * 0.9f, h * 0.19f), ui.Art.Panels.ValuePill);
+        var title = ui.Label(titleFrame.Transform, "Name", Place.Fill(16f, 16f, 6f, 8f), "", TextStyle.Note.Sized(h * 0.08f));
         title.WrapText = true;
 
         // A check mark lies hidden under the progress bar: a complete puzzle's slot hides the bar, which shows the check.
-        var barPlace = Place.Bottom(h * 0.045f, w * 0.8f, h * 0.085f);
-        ui.Icon(go.Transform, "Done", barPlace with { Size = new(h * 0.085f, h * 0.085f) }, InterfaceIcon.Check);
+        var barPlace = Place.Bottom(h * 0.03f, w * 0.86f, h * 0.12f);
+        ui.Icon(go.Transform, "Done", barPlace with { Size = new(h * 0.12f, h * 0.12f) }, InterfaceIcon.Check);
         var progress = ui.FillBar<LabelFillBar>(go.Transform, "Progress", barPlace, BarKind.Progress);
 
         var play = ui.Icon(go.Transform, "Play", Place.TopRight(-w * 0.03f, -w * 0.03f, w * 0.2f, w * 0.2f), InterfaceIcon.Play).GameObject;
@@ -47,7 +48,7 @@ internal static class PuzzleMenu
 
         // The announcement ribbon runs across the lower part of the portrait.
         float ribbon = h * 0.17f;
-        var soon = ui.Picture(go.Transform, "ComingSoon", Place.Top(w * 0.09f + portrait * 0.9f - ribbon / 2f, w * 1.02f, ribbon), ui.Art.Buttons.Ribbon(WidgetColor.Coral));
+        var soon = ui.Picture(go.Transform, "ComingSoon", Place.Top(portraitTop + portrait * 0.9f - ribbon / 2f, w * 1.02f, ribbon), ui.Art.Buttons.Ribbon(WidgetColor.Coral));
         var soonText = ui.Label(soon.Transform, "Text", Place.Fill(w * 0.14f, w * 0.14f, 8f, h * 0.045f), "", TextStyle.Note.Sized(h * 0.06f));
         soon.GameObject.SetActive(false);
 

@@ -19,14 +19,17 @@ internal static class PuzzleScreen
     /// <summary>Inset of the scrolling row inside the tray's panel.</summary>
     public const float TrayInset = 18f;
 
-    /// <summary>Side of a tray cell.</summary>
-    public const float CellSize = 232f;
+    /// <summary>
+    /// Side of a tray cell. Three cells and a good half of a fourth fill the tray's width, so a stage with more
+    /// pieces than three shows a cell cut by the edge: the row goes on.
+    /// </summary>
+    public const float CellSize = 256f;
 
     /// <summary>Side of the square a piece is fitted into inside its cell.</summary>
-    public const float PieceFrame = 192f;
+    public const float PieceFrame = 216f;
 
     /// <summary>Space before the first cell and between cells.</summary>
-    public const float CellSpacing = 18f;
+    public const float CellSpacing = 20f;
 
     /// <summary>The smallest and largest zoom of the board.</summary>
     public const float MinZoom = 0.7f, MaxZoom = 1.4f;

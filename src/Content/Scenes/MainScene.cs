@@ -15,12 +15,6 @@ namespace PuzzleDuel.Content.Scenes;
 /// </summary>
 public static class MainScene
 {
-    /// <summary>The fade's sorting order: above the levels, below the ad loader and the ads.</summary>
-    public const int FadeOrder = 1000;
-
-    /// <summary>The ad loader's sorting order.</summary>
-    public const int AdLoaderOrder = 2000;
-
     /// <summary>The loudness of the one-shot sources, by <see cref="Volume"/>.</summary>
     public static readonly IReadOnlyList<float> OneShotVolumes = new[] { 0.45f, 0.7f, 1.0f };
 
@@ -56,7 +50,7 @@ public static class MainScene
         new GameObject("Levels").Transform.SetParent(root.Transform, worldPositionStays: false);
         BuildSound(ui).Transform.SetParent(root.Transform, worldPositionStays: false);
 
-        var fadeLayer = ui.CanvasLayer(root.Transform, "Fade", FadeOrder);
+        var fadeLayer = ui.CanvasLayer(root.Transform, "Fade", ScreenLayers.Fade);
         var fade = ui.Shade(fadeLayer.Transform, "Fade", Place.Fill(), Color.Black.WithAlpha(0f));
         singleton._transitionScreen = fade.GameObject.AddComponent<TransitionScreen>();
 
@@ -102,7 +96,7 @@ public static class MainScene
     /// <summary>The ads manager (it keeps itself across scene loads) with its loader: a dim, the video sign and a caption.</summary>
     private static GameObject BuildAds(UiKit ui, BuildSettings settings)
     {
-        var root = ui.CanvasLayer(null, "AdsManager", AdLoaderOrder);
+        var root = ui.CanvasLayer(null, "AdsManager", ScreenLayers.AdLoader);
         var ads = root.AddComponent<AdsManager>();
         ads.appKeyID = settings.AdsAppKey;
         var loader = ui.Shade(root.Transform, "Loader", Place.Fill(), UiColors.Backdrop, catchesTouches: true).GameObject;

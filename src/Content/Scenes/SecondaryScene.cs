@@ -17,7 +17,7 @@ public static class SecondaryScene
     public static void Build(Scene scene)
     {
         var ui = UiKit.For(scene.World);
-        var root = ui.CanvasLayer(null, "SecondaryScene", 0);
+        var root = ui.CanvasLayer(null, "SecondaryScene", ScreenLayers.Base);
         var manager = root.AddComponent<SecondarySceneManager>();
 
         var camera = new GameObject("Camera") { Tag = "MainCamera" };

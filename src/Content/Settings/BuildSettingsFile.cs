@@ -63,9 +63,15 @@ public static partial class BuildSettingsFile
 
     private static string Read(JsonElement root, string name, Func<string, bool> isValid, string fallback, string expected, EngineLog log)
     {
-        if (!root.TryGetProperty(name, out var value) || value.ValueKind != JsonValueKind.String)
+        if (!root.TryGetProperty(name, out var value))
         {
             log.Warning($"Settings: '{name}' is missing; using the built-in value.");
+            return fallback;
+        }
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            // The kind is named, never the value: it may be a key that must stay out of the log.
+            log.Warning($"Settings: '{name}' is {KindName(value.ValueKind)}, not a text; using the built-in value.");
             return fallback;
         }
         var text = value.GetString()!;
@@ -73,6 +79,16 @@ public static partial class BuildSettingsFile
         log.Warning($"Settings: '{name}' is not {expected}; using the built-in value.");
         return fallback;
     }
+
+    private static string KindName(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a true/false value",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        _ => "another kind of value",
+    };
 
     private static bool IsAdsAppKey(string text) => AdsAppKeyPattern().IsMatch(text);
 

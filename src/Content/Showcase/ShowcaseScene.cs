@@ -27,7 +27,7 @@ public static class ShowcaseScene
         var ui = UiKit.For(world);
         scene.Add(MainScene.BuildRoot(ui, world.Services.TryGet<BuildSettings>() ?? BuildSettingsFile.Defaults));
 
-        var canvas = ui.CanvasLayer(null, "Showcase", 0);
+        var canvas = ui.CanvasLayer(null, "Showcase", ScreenLayers.Base);
         var camera = new GameObject("Camera") { Tag = "MainCamera" };
         camera.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         camera.AddComponent<Camera>().Background = UiColors.CameraBackground;

@@ -20,15 +20,15 @@ public sealed partial class UiKit
     }
 
     /// <summary>
-    /// A tip template: a big coloured text that pops up, rises and fades, with its content from a tip view. It fills
-    /// the tips manager's holder.
+    /// A tip template: a big text in the tip view's colour, outlined in ink, that pops up, rises and fades, with its
+    /// content from a tip view. It fills the tips manager's holder.
     /// </summary>
     public Tip TipTemplate(string name, TipView view)
     {
         var root = Node(null, name, Place.Fill());
         var tip = root.AddComponent<Tip>();
         tip.TipView = view;
-        var text = Label(root.Transform, "Text", Place.Fill(), "", new TextStyle(68, view.сolor, Shadow: true));
+        var text = OutlinedLabel(root.Transform, "Text", Place.Fill(), "", new TextStyle(76, view.сolor), width: 5f);
         text.WrapText = true;
         tip.Text = text;
         return tip;

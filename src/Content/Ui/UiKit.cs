@@ -108,6 +108,32 @@ public sealed partial class UiKit
         return label;
     }
 
+    /// <summary>
+    /// A label ringed by a solid outline of <paramref name="width"/> in the ink colour, with a drop shadow under it:
+    /// readable over any picture, confetti included. Every copy follows the label's text and fading.
+    /// </summary>
+    public Text OutlinedLabel(Transform? parent, string name, Place place, string text, TextStyle style, float width)
+    {
+        var holder = Node(parent, name, place);
+        var copies = new List<(Text Copy, Color Color)>();
+        var shadow = MakeText(Node(holder.Transform, "Shadow", Place.Fill().Moved(0f, -width * 2.2f)), text, style.Coloured(UiColors.TextShadow));
+        copies.Add((shadow, UiColors.TextShadow));
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4f;
+            var at = Place.Fill().Moved(MathF.Cos(angle) * width, MathF.Sin(angle) * width);
+            copies.Add((MakeText(Node(holder.Transform, $"Outline {i}", at), text, style.Coloured(UiColors.Ink)), UiColors.Ink));
+        }
+        var label = MakeText(Node(holder.Transform, "Text", Place.Fill()), text, style);
+        foreach (var (copy, color) in copies)
+        {
+            var follow = copy.GameObject.AddComponent<TextShadow>();
+            follow.Source = label;
+            follow.Color = color;
+        }
+        return label;
+    }
+
     /// <summary>A label showing the translation of a term key.</summary>
     public Text Caption(Transform? parent, string name, Place place, string termKey, TextStyle style) =>
         Label(parent, name, place, Term(termKey), style);

@@ -1,8 +1,9 @@
 namespace PuzzleDuel.Engine;
 
 /// <summary>
-/// The frame's clock. Game (scaled) time follows <see cref="TimeScale"/>; unscaled time follows the real frame time.
-/// During a physics step <see cref="DeltaTime"/> reads the fixed step.
+/// The frame's clock. Game (scaled) time follows <see cref="TimeScale"/> and stands still while the platform holds
+/// the app <see cref="Suspended"/>; unscaled time follows the real frame time. During a physics step
+/// <see cref="DeltaTime"/> reads the fixed step.
 /// </summary>
 public sealed class Time
 {
@@ -41,6 +42,14 @@ public sealed class Time
 
     private float _fixedDeltaTime = 0.02f;
 
+    /// <summary>
+    /// Whether the platform holds the app suspended, as a phone does while a full-screen ad covers it: no game time
+    /// passes and no physics step runs, whatever <see cref="TimeScale"/> says. The time scale keeps the game's own
+    /// value (a pause stays a pause), so the game goes on exactly as it stood. Real time goes on. Set only by the
+    /// platform layer; the input hides the touches of a suspension from the game (see <see cref="InputState.Touches"/>).
+    /// </summary>
+    public bool Suspended { get; set; }
+
     /// <summary>The longest frame that game time accepts; longer frames are clamped.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
@@ -75,7 +84,7 @@ public sealed class Time
         realDelta = MathF.Max(0f, realDelta);
         UnscaledDeltaTime = realDelta;
         UnscaledTime += realDelta;
-        _deltaTime = MathF.Min(realDelta, MaximumDeltaTime) * _timeScale;
+        _deltaTime = Suspended ? 0f : MathF.Min(realDelta, MaximumDeltaTime) * _timeScale;
         GameTime += _deltaTime;
         FrameCount++;
         FixedAccumulator += _deltaTime;

@@ -32,8 +32,8 @@ public sealed class WorldOptions
 /// One running game: its scenes, clock, input, timed sequences, tweens and services. The window backend and the
 /// tests drive it through <see cref="Step"/>, which runs one frame in this order:
 /// <list type="number">
-/// <item>time advances (game time by the time scale, clamped to the maximum frame time);</item>
-/// <item>input settles the touch phases from what the backend reported;</item>
+/// <item>time advances (game time by the time scale, clamped to the maximum frame time; none while the platform holds the app suspended);</item>
+/// <item>input settles the touch phases from what the backend reported (keeping a suspension's touches from the game);</item>
 /// <item><c>Start</c> runs for behaviours enabled since the last frame;</item>
 /// <item>physics steps (<c>FixedUpdate</c>, the physics simulation with its contact callbacks, then their sequences) while the game-time accumulator allows;</item>
 /// <item>pointer events reach the interface objects under the pointer;</item>
@@ -170,7 +170,7 @@ public sealed class World
     public void Step(float deltaSeconds)
     {
         Time.BeginFrame(deltaSeconds);
-        Input.BeginFrame();
+        Input.BeginFrame(Time.Suspended);
         Behaviours.RunPendingStarts();
 
         int steps = 0;

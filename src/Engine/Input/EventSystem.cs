@@ -38,7 +38,7 @@ public sealed class EventSystem
     internal void Process()
     {
         if (!Enabled) return;
-        foreach (var touch in _world.Input.Touches) ProcessTouch(touch);
+        foreach (var touch in _world.Input.AllTouches) ProcessTouch(touch);
         if (_world.Input.WheelDelta != 0f) ProcessWheel();
     }
 

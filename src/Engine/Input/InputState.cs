@@ -7,6 +7,13 @@ namespace PuzzleDuel.Engine;
 /// The input of the current frame. The backend (or a test) reports the raw state before each frame: which fingers
 /// are down and where, the wheel, typed text and keys. <see cref="World.Step"/> then derives the touch phases.
 /// The mouse is finger 0. Positions are logical canvas pixels with y up.
+/// <para>
+/// While the platform holds the app suspended (<see cref="Time.Suspended"/>: a full-screen ad is up) no press
+/// reaches the game: a touch that begins then belongs to the platform (the event system routes it to the platform's
+/// overlay, the game never sees it), and a touch of the game still down when the suspension begins is cancelled.
+/// A platform touch still down when the suspension ends is cancelled too, so not even the press that closes the ad
+/// reaches the game. A cancelled finger is ignored until it lifts.
+/// </para>
 /// </summary>
 public sealed class InputState
 {
@@ -14,6 +21,9 @@ public sealed class InputState
     private readonly HashSet<int> _rawCancelled = new();
     private readonly Dictionary<int, (Vector2 Position, Vector2 Start)> _previous = new();
     private readonly List<Touch> _touches = new();
+    private readonly List<Touch> _allTouches = new();
+    private readonly HashSet<int> _platformFingers = new();
+    private readonly HashSet<int> _ignoredFingers = new();
     private readonly List<int> _fingerScratch = new();
     private readonly StringBuilder _typed = new();
     private readonly HashSet<Key> _keysPressed = new();
@@ -21,8 +31,14 @@ public sealed class InputState
     private float _rawWheel;
     private int _trackingRequests;
 
-    /// <summary>The active touches of this frame, including those that ended this frame, ordered by finger id.</summary>
+    /// <summary>
+    /// The game's active touches of this frame, including those that ended this frame, ordered by finger id (the
+    /// touches of a platform suspension are not among them).
+    /// </summary>
     public IReadOnlyList<Touch> Touches => _touches;
+
+    /// <summary>Every touch of this frame, the platform's included: what the event system routes.</summary>
+    internal IReadOnlyList<Touch> AllTouches => _allTouches;
 
     /// <summary>Number of active touches.</summary>
     public int TouchCount => _touches.Count;
@@ -85,44 +101,68 @@ public sealed class InputState
 
     // ---- frame ----
 
-    internal void BeginFrame()
+    internal void BeginFrame(bool suspended = false)
     {
         _touches.Clear();
+        _allTouches.Clear();
         _fingerScratch.Clear();
         _fingerScratch.AddRange(_rawDown.Keys);
         foreach (var id in _previous.Keys)
             if (!_rawDown.ContainsKey(id)) _fingerScratch.Add(id);
         _fingerScratch.Sort();
-        foreach (int id in _fingerScratch)
-        {
-            bool down = _rawDown.TryGetValue(id, out var position);
-            bool wasDown = _previous.TryGetValue(id, out var previous);
-            if (down && !wasDown)
-            {
-                _touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began, position));
-                _previous[id] = (position, position);
-            }
-            else if (down)
-            {
-                var delta = position - previous.Position;
-                var phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-                _touches.Add(new Touch(id, position, delta, phase, previous.Start));
-                _previous[id] = (position, previous.Start);
-            }
-            else if (wasDown)
-            {
-                var phase = _rawCancelled.Contains(id) ? TouchPhase.Canceled : TouchPhase.Ended;
-                _touches.Add(new Touch(id, previous.Position, Vector2.Zero, phase, previous.Start));
-                _previous.Remove(id);
-            }
-        }
+        foreach (int id in _fingerScratch) Route(NextTouch(id), suspended);
         _rawCancelled.Clear();
-        PrimaryHeld = _rawDown.TryGetValue(0, out var primary);
+        PrimaryHeld = _rawDown.TryGetValue(0, out var primary) && !_platformFingers.Contains(0) && !_ignoredFingers.Contains(0);
         if (PrimaryHeld) PointerPosition = primary;
         WheelDelta = _rawWheel;
         _rawWheel = 0f;
         _typedThisFrame = _typed.ToString();
         _typed.Clear();
+    }
+
+    /// <summary>A finger's touch of this frame, from what was reported now and the frame before.</summary>
+    private Touch NextTouch(int id)
+    {
+        bool down = _rawDown.TryGetValue(id, out var position);
+        bool wasDown = _previous.TryGetValue(id, out var previous);
+        if (down && !wasDown)
+        {
+            _previous[id] = (position, position);
+            return new Touch(id, position, Vector2.Zero, TouchPhase.Began, position);
+        }
+        if (down)
+        {
+            var delta = position - previous.Position;
+            _previous[id] = (position, previous.Start);
+            return new Touch(id, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, previous.Start);
+        }
+        _previous.Remove(id);
+        var phase = _rawCancelled.Contains(id) ? TouchPhase.Canceled : TouchPhase.Ended;
+        return new Touch(id, previous.Position, Vector2.Zero, phase, previous.Start);
+    }
+
+    /// <summary>Lists a touch for the event system and, unless it belongs to a platform suspension, for the game.</summary>
+    private void Route(Touch touch, bool suspended)
+    {
+        int id = touch.FingerId;
+        if (_ignoredFingers.Contains(id))
+        {
+            if (!touch.IsInProgress) _ignoredFingers.Remove(id);
+            return;
+        }
+        bool platform = _platformFingers.Contains(id);
+        if (suspended && !platform && touch.Phase == TouchPhase.Began) _platformFingers.Add(id);
+        else if (suspended != platform && touch.IsInProgress)
+        {
+            // A suspension's start ends the game's press, and its end the platform's: the owner sees it cancelled,
+            // and nobody sees more of it until the finger lifts.
+            touch = touch with { Phase = TouchPhase.Canceled, Delta = Vector2.Zero };
+            _ignoredFingers.Add(id);
+            _platformFingers.Remove(id);
+        }
+        _allTouches.Add(touch);
+        if (!platform && !_platformFingers.Contains(id)) _touches.Add(touch);
+        if (!touch.IsInProgress) _platformFingers.Remove(id);
     }
 
     internal void EndFrame() => _keysPressed.Clear();

@@ -18,6 +18,12 @@ public static class MathUtil
     /// <summary>Clamps a value to [min, max].</summary>
     public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
 
+    /// <summary>The sum, held at <see cref="int.MinValue"/> or <see cref="int.MaxValue"/> instead of wrapping around.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    /// <summary>The product, held at <see cref="int.MinValue"/> or <see cref="int.MaxValue"/> instead of wrapping around.</summary>
+    public static int SaturatingMultiply(int a, int b) => (int)Math.Clamp((long)a * b, int.MinValue, int.MaxValue);
+
     /// <summary>Clamps a value to [0, 1].</summary>
     public static float Clamp01(float value) => Clamp(value, 0f, 1f);
 

@@ -40,7 +40,7 @@ public sealed class GamePaths
     public string AnalyticsFile => Path.Combine(DataFolder, "analytics.jsonl");
 
     /// <summary>The engine log file.</summary>
-    public string LogFile => Path.Combine(DataFolder, "logs", "game.log");
+    public string LogFile => Path.Combine(DataFolder, "puzzleduel.log");
 
     private static string UserCacheRoot(string dataFolder)
     {

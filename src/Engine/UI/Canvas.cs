@@ -10,12 +10,30 @@ namespace PuzzleDuel.Engine.UI;
 public sealed class Canvas : Behaviour
 {
     internal long RegistrationOrder;
+    private int _sortingOrder;
+    private bool _overrideSorting;
 
-    /// <summary>Draw order among canvases: higher draws later (on top).</summary>
-    public int SortingOrder { get; set; }
+    /// <summary>Draw order among canvases: higher draws later (on top). A change re-sorts the canvases at once.</summary>
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            World?.Canvases.MarkUnsorted();
+        }
+    }
 
     /// <summary>A nested canvas that sorts on its own instead of drawing with its parent.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            _overrideSorting = value;
+            World?.Canvases.MarkUnsorted();
+        }
+    }
 
     /// <summary>Whether this canvas draws on its own (a root canvas or one that overrides sorting).</summary>
     public bool IsSortRoot => OverrideSorting || Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;

@@ -19,6 +19,7 @@ public sealed class AdsManager : Behaviour
     private int placement;
     private bool _isDuplicate;
     private IAdMediation? _sdk;
+    private const float _loaderSeconds = 1f;
 
     public bool InterstitialGateOpen => interstitialTimerReady;
 
@@ -117,7 +118,11 @@ public sealed class AdsManager : Behaviour
 
     public void HideBanner() => _sdk?.Hide(AdType.Banner);
 
-    /// <summary>Shows an interstitial 1 s after the request when the gate is open and one is loaded; every request through the open gate closes it for 80 s.</summary>
+    /// <summary>
+    /// Shows an interstitial 1 s after the request when the gate is open and one is loaded; every request through the
+    /// open gate closes it for 80 s. The loader's second is real time: it belongs to the ad, not to the game, so a
+    /// pause of the game (going offline) cannot hold the loader up.
+    /// </summary>
     public void ShowInterstitial()
     {
         if (!interstitialTimerReady || _sdk is null) return;
@@ -125,12 +130,18 @@ public sealed class AdsManager : Behaviour
         {
             loader?.SetActive(true);
             RestartGate();
-            Invoke(ShowInt, 1f);
+            StartCoroutine(ShowAfterLoader());
         }
         else
         {
             RestartGate();
         }
+    }
+
+    private IEnumerator ShowAfterLoader()
+    {
+        yield return new WaitForSecondsRealtime(_loaderSeconds);
+        ShowInt();
     }
 
     private void ShowInt()

@@ -73,6 +73,22 @@ public sealed class ShippedDataTests : IDisposable
         Assert.DoesNotContain(read[field].Written, warning.Message);
     }
 
+    [Theory]
+    [InlineData("""{ "eventAnalyticsApiKey": "01234567-89ab-cdef-0123-456789abcdef", "storeUrl": "https://example.com/s" }""", "'adsAppKey' is missing")]
+    [InlineData("""{ "adsAppKey": 5, "eventAnalyticsApiKey": "01234567-89ab-cdef-0123-456789abcdef", "storeUrl": "https://example.com/s" }""", "'adsAppKey' is a number, not a text")]
+    [InlineData("""{ "adsAppKey": null, "eventAnalyticsApiKey": "01234567-89ab-cdef-0123-456789abcdef", "storeUrl": "https://example.com/s" }""", "'adsAppKey' is null, not a text")]
+    [InlineData("""{ "adsAppKey": ["x"], "eventAnalyticsApiKey": "01234567-89ab-cdef-0123-456789abcdef", "storeUrl": "https://example.com/s" }""", "'adsAppKey' is a list, not a text")]
+    [InlineData("""{ "adsAppKey": true, "eventAnalyticsApiKey": "01234567-89ab-cdef-0123-456789abcdef", "storeUrl": "https://example.com/s" }""", "'adsAppKey' is a true/false value, not a text")]
+    public void A_missing_value_and_a_value_of_the_wrong_type_are_told_apart(string json, string warning)
+    {
+        File.WriteAllText(_path, json);
+        var settings = BuildSettingsFile.Load(_path, _log);
+        Assert.Equal(BuildSettingsFile.Defaults.AdsAppKey, settings.AdsAppKey);
+        Assert.Equal("https://example.com/s", settings.StoreUrl);
+        var logged = Assert.Single(_log.Recent);
+        Assert.StartsWith("Settings: " + warning + "; using the built-in value.", logged.Message);
+    }
+
     [Fact]
     public void Every_term_has_an_english_and_a_spanish_text()
     {

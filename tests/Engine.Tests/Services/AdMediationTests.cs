@@ -142,6 +142,7 @@ public sealed class AdMediationTests
         _world.Step(Frame);
         Assert.Equal(AdType.Interstitial, _ads.FullScreenAd);
         Assert.Contains("Advertisement", DrawnTexts());
+        Assert.True(_world.Time.Suspended); // as a phone pauses the app under a full-screen ad
         Assert.False(_ads.IsLoaded(AdType.Interstitial)); // shown ads are used up
         Assert.False(_ads.Show(AdShowStyle.RewardedVideo)); // one full-screen ad at a time
 
@@ -153,6 +154,7 @@ public sealed class AdMediationTests
 
         Tap(Centre(_overlay.CloseButton!));
         Assert.Equal(AdType.None, _ads.FullScreenAd);
+        Assert.False(_world.Time.Suspended);
         Assert.Contains("InterstitialClosed", _callbacks);
         Assert.DoesNotContain("Advertisement", DrawnTexts());
 

@@ -37,7 +37,7 @@ public sealed class LocalizationTests
         Assert.Empty(missing);
         Assert.Equal("Unlock", table.GetTranslation("unlock"));
         table.Language = "es";
-        Assert.Equal("¡Puzle completado!\n¡Nuevo personaje desbloqueado!", table.GetTranslation("LevelCompletedTip"));
+        Assert.Equal("¡Puzle completado!\n¡Nuevo luchador desbloqueado!\nToca la casa para seguir", table.GetTranslation("LevelCompletedTip"));
     }
 
     public static TheoryData<string, string, string> CsvCases => new()
@@ -113,6 +113,35 @@ public sealed class LocalizationTests
         var table = TermTableLocalization.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "terms.csv"), _log);
         Assert.Equal("Round", table.GetTranslation("Round"));
         Assert.Contains(_log.Recent, e => e.Level == LogLevel.Error && e.Message.StartsWith("Localization: the term table"));
+    }
+
+    public static TheoryData<string, byte[], string> UnreadableTables => new()
+    {
+        { "random bytes", Enumerable.Range(0, 4000).Select(i => (byte)(i * 7919 % 251)).ToArray(), "is unreadable (not UTF-8 text)" },
+        { "text without a header", "Round,Round\nspin,Spin\n"u8.ToArray(), "is not a term table" },
+        { "one word", "hello"u8.ToArray(), "is not a term table" },
+        { "empty file", Array.Empty<byte>(), "is empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableTables))]
+    public void A_table_file_that_is_not_a_term_table_is_reported_and_texts_show_their_keys(string what, byte[] content, string reason)
+    {
+        string path = Path.Combine(Path.GetTempPath(), "pd-terms-" + Guid.NewGuid().ToString("N") + ".csv");
+        File.WriteAllBytes(path, content);
+        try
+        {
+            var table = TermTableLocalization.Load(path, _log, CultureInfo.InvariantCulture);
+            Assert.Equal("Round", table.GetTranslation("Round"));
+            Assert.Empty(table.Keys);
+            var error = Assert.Single(_log.Recent, e => e.Level == LogLevel.Error);
+            Assert.True(error.Message.Contains(reason), $"{what}: {error.Message}");
+            Assert.EndsWith("texts show their keys.", error.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public sealed class SaveStoreCrashTests : IDisposable
         }
     }
 
-    private static (string Path, int LastAcknowledged) RunAndKill(string path, int acknowledgements)
+    /// <summary>Runs a writer on <paramref name="path"/> until it acknowledged that many writes, then kills it.</summary>
+    internal static (string Path, int LastAcknowledged) RunAndKill(string path, int acknowledgements)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {

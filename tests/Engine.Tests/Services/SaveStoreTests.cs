@@ -117,7 +117,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_value_of_another_type_gives_the_default_once_logged_and_stays_stored()
+    public void A_value_of_another_type_gives_the_default_once_logged_and_stays_stored_until_saved_again()
     {
         using (var store = OpenStore())
         {
@@ -125,10 +125,16 @@ public sealed class SaveStoreTests : IDisposable
             Assert.Equal(7, store.Load("CoinsAmount", 7));
             Assert.Equal(7, store.Load("CoinsAmount", 7));
             Assert.Equal(1, _log.ErrorCount);
+            Assert.True(_log.Contains("Save store: 'CoinsAmount' holds \"lots\", which is not a Int32; the default is used, and the stored value stays in the file until 'CoinsAmount' is saved again, which replaces it."));
             Assert.True(store.HasKey("CoinsAmount"));
         }
-        using var reopened = OpenStore();
-        Assert.Equal("lots", reopened.Load("CoinsAmount", ""));
+        using (var reopened = OpenStore())
+        {
+            Assert.Equal("lots", reopened.Load("CoinsAmount", ""));
+            reopened.Save("CoinsAmount", 8);
+        }
+        using var replaced = OpenStore();
+        Assert.Equal(8, replaced.Load("CoinsAmount", 0));
     }
 
     [Fact]
@@ -213,7 +219,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_value_and_is_written_with_the_next_save()
+    public void A_failed_write_keeps_the_value_leaves_the_file_as_it_was_and_is_written_with_the_next_save()
     {
         string big = new('x', 200_000);
         using (var store = OpenStore())
@@ -222,11 +228,17 @@ public sealed class SaveStoreTests : IDisposable
             store.SimulateFullDisk(true);
 
             store.Save("PlayerName", big);
+            store.Save("CoinsAmount", 5);
 
-            Assert.Contains(_log.Recent, e => e.Level == LogLevel.Error && e.Message.StartsWith("Save store: 'PlayerName' could not be written"));
+            var failure = Assert.Single(_log.Recent, e => e.Level == LogLevel.Error);
+            Assert.StartsWith($"Save store: '{SavePath}' cannot be written (", failure.Message);
+            Assert.False(store.IsPersistent);
             Assert.Equal(big, store.Load("PlayerName", ""));
+            Assert.Equal("1", ReadRaw("CoinsAmount"));
             store.SimulateFullDisk(false);
             store.Save("CoinsAmount", 2);
+            Assert.True(store.IsPersistent);
+            Assert.True(_log.Contains($"Save store: '{SavePath}' can be written again; the 2 change(s) kept in memory are written."));
         }
         using var reopened = OpenStore();
         Assert.Equal(big, reopened.Load("PlayerName", ""));
@@ -237,13 +249,18 @@ public sealed class SaveStoreTests : IDisposable
     public void A_folder_that_cannot_be_created_leaves_a_working_store_in_memory()
     {
         File.WriteAllText(_folder.File("blocked"), "a file where the folder should be");
-        using var store = new SqliteSaveStore(Path.Combine(_folder.File("blocked"), "save.db"), _log);
+        var path = Path.Combine(_folder.File("blocked"), "save.db");
+        using (var store = new SqliteSaveStore(path, _log))
+        {
+            store.Save("CoinsAmount", 4);
+            store.Save("CoinsAmount", 5);
 
-        store.Save("CoinsAmount", 4);
-
-        Assert.False(store.IsPersistent);
-        Assert.Equal(4, store.Load("CoinsAmount", 0));
-        Assert.Contains(_log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("cannot be opened for writing"));
+            Assert.False(store.IsPersistent);
+            Assert.Equal(5, store.Load("CoinsAmount", 0));
+            var failure = Assert.Single(_log.Recent, e => e.Level == LogLevel.Error);
+            Assert.StartsWith($"Save store: '{path}' cannot be written", failure.Message);
+        }
+        Assert.True(_log.Contains($"Save store: 1 change(s) of this session could not be written to '{path}' and are lost."));
     }
 
     private string ReadRaw(string key)

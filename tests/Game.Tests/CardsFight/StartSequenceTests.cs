@@ -203,8 +203,7 @@ public sealed class TutorialTests : IDisposable
     {
         _battle.StartFromMenu();
         _battle.Seconds(6.1);
-        Assert.NotNull(_battle.Find<CardsFightTutorialScreen>());
-        _battle.Game.Singleton.ResumeGame();
+        _battle.Game.Singleton.ResumeGame(_battle.Find<CardsFightTutorialScreen>()!);
         _battle.Game.Singleton.RestartAndStartLevelWithSameEnemy();
         _battle.Game.Frames(1);
         Assert.Single(_battle.FindAll<CardsFightTutorialScreen>());

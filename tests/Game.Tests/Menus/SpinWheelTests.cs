@@ -24,7 +24,8 @@ public sealed class SpinWheelTests : IDisposable
     [Fact]
     public void The_wheel_idles_on_physics_steps_and_the_shine_turns_the_other_way()
     {
-        var roulette = _menu.OpenRoulette().GetRoulette()!;
+        var screen = _menu.OpenRoulette();
+        var roulette = screen.GetRoulette()!;
         var wheel = roulette._wheel!.Transform;
         var shine = roulette._radialShine!.Transform;
         double before = Game.World.Time.FixedTime;
@@ -34,7 +35,7 @@ public sealed class SpinWheelTests : IDisposable
         Assert.Equal(turned, MathUtil.DeltaAngle(wheelBefore, ZAngle(wheel)), 2);
         Assert.Equal(-turned, MathUtil.DeltaAngle(shineBefore, ZAngle(shine)), 2);
 
-        Game.Singleton.PauseGame();
+        Game.Singleton.PauseGame(screen);
         float paused = ZAngle(wheel);
         Game.Seconds(1);
         Assert.Equal(0f, MathUtil.DeltaAngle(paused, ZAngle(wheel)), 1);
@@ -95,6 +96,18 @@ public sealed class SpinWheelTests : IDisposable
         Assert.All(lastSeen.Values, p => Assert.True(Vector3.Distance(p, target) < 10f, $"a coin ended at {p}, the counter is at {target}"));
         Assert.InRange(freedAt, 0.8, 1.0);
         Assert.DoesNotContain(paid.Transform.Children, c => c.GameObject.Name == "Coin" && c.IsAlive());
+    }
+
+    [Fact]
+    public void A_spin_on_a_balance_near_the_int_limit_keeps_the_balance_at_the_limit()
+    {
+        _menu.Data.Store.Save("CoinsAmount", 2_147_483_600);
+        var screen = _menu.OpenRoulette();
+        Game.World.Random.Reseed(SeedFor(7).Seed);
+        TestUi.Tap(Game, screen._spinButton!);
+        for (int i = 0; i < 400 && _menu.Data.GetCoinsAmount() == 2_147_483_600; i++) Game.Frames(1);
+        Assert.Equal(int.MaxValue, _menu.Data.GetCoinsAmount());
+        Assert.Equal(int.MaxValue, _menu.Data.Store.Load("CoinsAmount", 0));
     }
 
     [Fact]

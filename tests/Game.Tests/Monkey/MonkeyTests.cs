@@ -33,7 +33,8 @@ public sealed class MonkeyTests
         using var game = new MonkeyGame(3);
         var watch = new PauseWatch();
         var random = new Random(1);
-        GameSingleton.Instance!.PauseGame();
+        // Game time stopped with no screen holding it: nothing on screen can resume it.
+        game.World.Time.TimeScale = 0.0001f;
         Assert.Null(watch.Check(game, random));
         game.Seconds(PauseWatch.GraceSeconds + 0.5);
         Assert.Contains("no screen that resumes is open", watch.Check(game, random));

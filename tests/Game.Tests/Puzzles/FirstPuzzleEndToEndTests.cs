@@ -1,5 +1,7 @@
+using PuzzleDuel.Content.Art.Interface;
 using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game.Tests.Support;
 
 namespace PuzzleDuel.Game.Tests.Puzzles;
@@ -35,7 +37,11 @@ public sealed class FirstPuzzleEndToEndTests
         Assert.Equal(1, game.Log.Count("<EVENT> Level complete 1"));
         Assert.Equal(pieces, game.Log.Count("OnEndDrag"));
 
-        // Unlocking is read at the next load: the head-up restart reloads the level into its start view.
+        // Unlocking is read at the next load: the head-up restart, drawn as the house the tip names, reloads the
+        // level into its start view.
+        Assert.Contains("house", TipsManager.Instance.CurrentTip!.Text!.Value);
+        var icon = game.Manager._restartButton!.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        Assert.Same(game.Content.Interface.Icons[InterfaceIcon.Home], icon.Sprite);
         game.Seconds(3);
         PuzzleMouse.Click(world, game.Manager._restartButton!.Transform);
         game.Frames(2);

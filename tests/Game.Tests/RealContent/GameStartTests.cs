@@ -137,17 +137,22 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void The_completion_tip_and_the_confetti_play_over_the_level()
+    public void The_completion_tip_says_what_comes_next_over_the_confetti_and_stays_bright_long_enough_to_read()
     {
         TipsManager.Instance!.Show(TipType.LevelCompleted);
         _game.Manager.PlayConfetti();
         _game.Seconds(1);
         var tip = TipsManager.Instance.CurrentTip!;
-        Assert.Equal("Puzzle complete!\nNew character unlocked!", tip.Text!.Value);
+        Assert.Equal("Puzzle complete!\nNew fighter unlocked!\nTap the house to go on", tip.Text!.Value);
         Assert.True(_game.Manager._confetti!.ParticleCount > 50);
-        _game.Seconds(2.1);
+        // The tips draw after the confetti, so no bit lands on the text.
+        Assert.True(TipsManager.Instance.Transform.GetSiblingIndex() > _game.Manager._confetti.Transform.GetSiblingIndex());
+
+        // Three lines take a few seconds to read: the fade, which starts fast, is still above half by then.
+        _game.Seconds(2);
+        Assert.True(tip.Text.Color.A > 0.5f, $"the tip's alpha is {tip.Text.Color.A} three seconds in");
+        _game.Seconds(PuzzleDuel.Content.Levels.LevelTemplate.LevelCompletedTipTime + 1 - 3 + 0.1);
         Assert.Null(TipsManager.Instance.CurrentTip);
-        _game.Seconds(3);
         Assert.Equal(0, _game.Manager._confetti.ParticleCount);
     }
 
@@ -184,6 +189,16 @@ public sealed class GameStartTests : IDisposable
         _game.Frames(1);
         Assert.Equal(0, PlayerData.Instance.GetCoinsAmount());
         Assert.NotNull(_game.Find<FPSDisplay>().fpsText);
+    }
+#else
+    [Fact]
+    public void Release_builds_show_players_no_frame_rate_and_take_no_developer_keys()
+    {
+        Assert.Empty(_game.All<FPSDisplay>());
+        Assert.Empty(_game.All<ForTest>());
+        _game.World.Input.PressKey(Key.F2);
+        _game.Frames(1);
+        Assert.Equal(0, PlayerData.Instance!.GetCoinsAmount());
     }
 #endif
 }

@@ -84,9 +84,13 @@ public sealed class HeadUpTests : IDisposable
         Assert.Equal(reviews, review.RequestCount);
         Assert.Equal(rateUs, _game.Manager.Transform.Children.Any(c => c.GameObject.GetComponent<RateUsScreen>().IsAlive()));
         Assert.Equal(rateUs, PlayerData.Instance!.RateUsShowed());
+        Assert.Equal(rateUs, _game.Singleton.IsPaused); // until it is answered
 
         _game.Singleton.RestartLevel();
+        _game.Frames(1);
         Assert.DoesNotContain(_game.Manager.Transform.Children, c => c.GameObject.GetComponent<RateUsScreen>().IsAlive());
+        Assert.False(_game.Singleton.IsPaused); // gone with its level, it holds nothing
+        Assert.Equal(1f, _game.World.Time.TimeScale);
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed class ResultFlowTests : IDisposable
     {
         while (Data.GetCurrentLevel() + 1 < levelNumber) Data.IncreaseLevel();
         _game.Singleton.LoadLevel(LevelType.CardsFight);
+        // At the rating level the rating request holds the game until the player answers it.
+        foreach (var rateUs in _game.Manager.GameObject.GetComponentsInChildren<RateUsScreen>()) rateUs.OnClose();
+        _game.Frames(1);
     }
 
     [Fact]

@@ -58,6 +58,36 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal(0, _data.GetCurrentLevelTriesAmount());
     }
 
+    [Theory]
+    [InlineData(2_147_483_600, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
+    [InlineData(-2_147_483_600, -100, int.MinValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(int.MinValue, int.MaxValue, -1)]
+    public void Coins_and_trophies_stop_at_the_int_limits_instead_of_wrapping(int stored, int amount, int expected)
+    {
+        _game.Store.Save("CoinsAmount", stored);
+        _game.Store.Save("TrophiesAmount", stored);
+        _data.ChangeCoinsAmount(amount);
+        _data.ChangeTrophiesAmount(amount);
+        Assert.Equal(expected, _data.GetCoinsAmount());
+        Assert.Equal(expected, _data.GetTrophiesAmount());
+    }
+
+    [Fact]
+    public void Step_counters_stop_at_the_int_limit()
+    {
+        _game.Store.Save("CurrentLevel", int.MaxValue);
+        _game.Store.Save("LaunchNumber", int.MaxValue);
+        _game.Store.Save("CurrentLevelTriesAmount", int.MaxValue);
+        Assert.Equal(int.MaxValue, _data.IncreaseLevel());
+        _data.IncreaseLaunchNumber();
+        _data.IncreaseCurrentLevelTriesAmount();
+        Assert.Equal(int.MaxValue, _data.GetLaunchNumber());
+        Assert.Equal(int.MaxValue, _data.GetCurrentLevelTriesAmount());
+    }
+
     [Fact]
     public void Names_keep_the_empty_text_and_every_value_survives_a_reopen()
     {

@@ -51,16 +51,36 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(1, PlayerData.Instance!.GetLaunchNumber());
     }
 
-    [Fact]
-    public void Pause_and_resume_always_end_at_the_normal_clock()
+    private sealed class HoldingScreen : LabelScreen { }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Game_time_stays_paused_until_every_screen_that_paused_it_resumed_or_closed(bool firstCloses, bool firstGoesFirst)
     {
-        _game.World.Time.TimeScale = 3f;
-        _game.Singleton.PauseGame();
-        Assert.Equal(0.0001f, _game.World.Time.TimeScale);
-        Assert.Equal(0.0001f, _game.World.Time.FixedDeltaTime);
-        _game.Singleton.ResumeGame();
-        Assert.Equal(1f, _game.World.Time.TimeScale);
-        Assert.Equal(0.02f, _game.World.Time.FixedDeltaTime);
+        var time = _game.World.Time;
+        time.TimeScale = 3f;
+        var first = TestUi.Rect(_game.Manager.Transform, "first").AddComponent<HoldingScreen>();
+        var second = TestUi.Rect(_game.Manager.Transform, "second").AddComponent<HoldingScreen>();
+        _game.Singleton.PauseGame(first);
+        _game.Singleton.PauseGame(second);
+        Assert.Equal((0.0001f, 0.0001f), (time.TimeScale, time.FixedDeltaTime));
+
+        var (earlier, later) = firstGoesFirst ? (first, second) : (second, first);
+        void End(LabelScreen screen)
+        {
+            if (screen == first && firstCloses) screen.OnClose();
+            else _game.Singleton.ResumeGame(screen);
+            _game.Frames(2);
+        }
+        End(earlier);
+        Assert.Equal(0.0001f, time.TimeScale);
+        Assert.True(_game.Singleton.IsPaused);
+        End(later);
+        Assert.Equal((1f, 0.02f), (time.TimeScale, time.FixedDeltaTime));
+        Assert.False(_game.Singleton.IsPaused);
     }
 
     /// <summary>A new process on the save file of an earlier one.</summary>

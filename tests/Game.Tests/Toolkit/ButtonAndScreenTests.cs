@@ -161,7 +161,7 @@ public sealed class ScreenBaseTests : IDisposable
         var screen = TestUi.Rect(_game.Manager.Transform, "s").AddComponent<BareScreen>();
         screen.Content = TestUi.Rect(screen.Transform, "Content").Transform;
         var layout = screen.Content.GameObject.AddComponent<PuzzleDuel.Engine.Layout.VerticalLayoutGroup>();
-        _game.Singleton.PauseGame();
+        _game.Singleton.PauseGame(screen);
         screen.Initialize();
         Assert.False(layout.Enabled);
         _game.Frames(1);

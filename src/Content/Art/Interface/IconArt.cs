@@ -41,6 +41,7 @@ public sealed class IconArt : IArtCatalog
         InterfaceIcon.VibrationOn => ToggleIcons.On(ToggleIcons.Vibration, StyleColors.Teal),
         InterfaceIcon.VibrationOff => ToggleIcons.Off(ToggleIcons.Vibration),
         InterfaceIcon.Restart => HudIcons.Restart,
+        InterfaceIcon.Home => HudIcons.Home,
         InterfaceIcon.Profile => HudIcons.Profile,
         InterfaceIcon.Spin => HudIcons.Spin,
         InterfaceIcon.Leaderboard => HudIcons.Leaderboard,

@@ -13,6 +13,7 @@ public enum InterfaceIcon
     VibrationOn,
     VibrationOff,
     Restart,
+    Home,
     Profile,
     Spin,
     Leaderboard,

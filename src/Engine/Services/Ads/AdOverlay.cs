@@ -6,7 +6,9 @@ namespace PuzzleDuel.Engine.Services;
 /// <summary>
 /// Puts the simulated ads on screen above everything else: the banner as a slim strip at the bottom of the canvas,
 /// an interstitial or rewarded video as a full-screen card with a close button. It also advances the simulation by
-/// the frame's real time. <see cref="Create"/> makes one that survives scene loads.
+/// the frame's real time. While a full-screen ad is up it holds the app suspended, as a phone pauses an app under
+/// one (<see cref="Time.Suspended"/>: no game time passes and no press reaches the game). <see cref="Create"/>
+/// makes one that survives scene loads.
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
@@ -73,15 +75,24 @@ public sealed class AdOverlay : Behaviour
     /// <inheritdoc />
     protected internal override void Update() => _ads?.Update(World!.Time.UnscaledDeltaTime);
 
-    // Late in the frame, so that ads shown or hidden by this frame's game code are drawn at once.
+    // Late in the frame, so that ads shown or hidden by this frame's game code are drawn at once and suspend the app
+    // from the next frame on.
     /// <inheritdoc />
     protected internal override void LateUpdate() => Show();
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        if (World is not null) World.Time.Suspended = false;
+    }
 
     private void Show()
     {
         if (_ads is null) return;
+        bool fullScreen = _ads.FullScreenAd != AdType.None;
+        if (World is not null) World.Time.Suspended = fullScreen;
         _banner!.SetActive(_ads.IsBannerVisible);
-        _fullScreen!.SetActive(_ads.FullScreenAd != AdType.None);
+        _fullScreen!.SetActive(fullScreen);
         _card!.Caption = _ads.FullScreenAd == AdType.RewardedVideo
             ? "Rewarded video\n\nWatch to the end\nfor your reward"
             : "Advertisement\n\nClose to continue";

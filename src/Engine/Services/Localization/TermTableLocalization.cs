@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace PuzzleDuel.Engine.Services;
 
@@ -23,7 +24,12 @@ public sealed class TermTableLocalization : ILocalization
     {
         _log = log;
         var rows = CsvParser.Parse(csvText, out int? unterminated);
-        if (unterminated is int badLine) log.Warning($"Localization: {sourceName} has a quote opened on line {badLine} that never closes.");
+        if (csvText.Length > 0 && !StartsWithHeader(rows))
+        {
+            log.Error($"Localization: {sourceName} is not a term table (its first line is not \"key,<languages>\"); texts show their keys.");
+            rows.Clear();
+        }
+        else if (unterminated is int badLine) log.Warning($"Localization: {sourceName} has a quote opened on line {badLine} that never closes.");
         _languages = rows.Count > 0 ? rows[0].Fields.Skip(1).Select(l => l.Trim().ToLowerInvariant()).ToArray() : Array.Empty<string>();
         foreach (var (line, fields) in rows.Skip(1))
         {
@@ -37,19 +43,25 @@ public sealed class TermTableLocalization : ILocalization
     }
 
     /// <summary>
-    /// Reads the table from a file; a missing or unreadable file is logged and gives an empty table, so every
-    /// lookup returns its key.
+    /// Reads the table from a file; a missing, empty or unreadable file (not UTF-8 text, or no "key,..." header) is
+    /// logged and gives an empty table, so every lookup returns its key.
     /// </summary>
     public static TermTableLocalization Load(string path, EngineLog log, CultureInfo? culture = null)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = File.ReadAllText(path, StrictUtf8);
+            if (text.Length == 0) log.Error($"Localization: the term table '{path}' is empty; texts show their keys.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Localization: the term table '{path}' cannot be read ({e.Message}); texts show their keys.");
+            text = "";
+        }
+        catch (DecoderFallbackException)
+        {
+            log.Error($"Localization: the term table '{path}' is unreadable (not UTF-8 text); texts show their keys.");
             text = "";
         }
         return new TermTableLocalization(text, log, culture, Path.GetFileName(path));
@@ -101,6 +113,12 @@ public sealed class TermTableLocalization : ILocalization
         int column = Array.IndexOf(_languages, language.ToLowerInvariant());
         return column >= 0 ? column : null;
     }
+
+    // Bytes that are not UTF-8 are refused rather than shown as replacement marks.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static bool StartsWithHeader(List<(int Line, string[] Fields)> rows) =>
+        rows.Count > 0 && rows[0].Fields.Length > 1 && rows[0].Fields[0].Trim() == "key";
 
     private static string? Cell(string[] texts, int column) => column < texts.Length && texts[column].Length > 0 ? texts[column] : null;
 }

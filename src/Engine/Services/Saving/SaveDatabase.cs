@@ -23,17 +23,73 @@ internal sealed class SaveDatabase : IDisposable
     }
 
     /// <summary>
-    /// Opens (or creates) the file and checks it. Throws <see cref="SaveFileDamagedException"/> when the file is not
+    /// Opens (or creates) the file for writing and checks it. Throws <see cref="SaveFileDamagedException"/> when the file is not
     /// a sound save of this game, and <see cref="SqliteException"/> when it cannot be opened at all.
     /// </summary>
-    public static SaveDatabase Open(string path, bool readOnly = false)
+    public static SaveDatabase Open(string path) => Open(path, Access.ReadWrite);
+
+    /// <summary>
+    /// Reads every row of an existing file on storage that refuses writes (read-only folder, full disk), writing
+    /// nothing beside it. A WAL file needs its shared-memory sidecar, which such storage may not let SQLite create:
+    /// when the journal holds nothing, the main file alone is the whole save and is read as unchangeable, which needs
+    /// no sidecar; when it holds changes, the file and its journal are read from a copy in the temporary folder.
+    /// Throws as <see cref="Open(string)"/> does when none of these ways can read it.
+    /// </summary>
+    public static Dictionary<string, string> ReadWithoutWriting(string path)
+    {
+        try
+        {
+            using var database = Open(path, Access.ReadOnly);
+            return database.ReadAll();
+        }
+        catch (SqliteException)
+        {
+            if (!HasJournalContent(path))
+            {
+                using var database = Open(path, Access.Immutable);
+                return database.ReadAll();
+            }
+            if (ReadCopy(path) is { } rows) return rows;
+            throw;
+        }
+    }
+
+    // The file and its journal copied aside and read there; null when the copy cannot be made.
+    private static Dictionary<string, string>? ReadCopy(string path)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "PuzzleDuel-save-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string copy = Path.Combine(folder, Path.GetFileName(path));
+            File.Copy(path, copy);
+            File.Copy(path + "-wal", copy + "-wal");
+            using var database = Open(copy, Access.ReadOnly);
+            return database.ReadAll();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            return null;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private enum Access { ReadWrite, ReadOnly, Immutable }
+
+    private static SaveDatabase Open(string path, Access access)
     {
         // Checked before SQLite touches the file: closing a connection to a file that is not a database would
         // delete its -wal sidecar, which must be kept with the damaged file.
         CheckHeader(path);
+        bool readOnly = access != Access.ReadWrite;
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = path,
+            // "immutable" tells SQLite that nothing changes the file: no locks, no journal, no sidecars.
+            DataSource = access == Access.Immutable ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
             Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             Pooling = false, // a pooled handle would keep the file open after Dispose, blocking a move or delete
             DefaultTimeout = 2, // a second copy of the game holding the file must not freeze this one for long
@@ -61,7 +117,7 @@ internal sealed class SaveDatabase : IDisposable
         }
     }
 
-    /// <summary>Whether an exception from <see cref="Open"/> or a read means the file's content is bad (rather than the storage unavailable).</summary>
+    /// <summary>Whether an exception from <see cref="Open(string)"/> or a read means the file's content is bad (rather than the storage unavailable).</summary>
     public static bool IsDamage(Exception e) =>
         e is SaveFileDamagedException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
@@ -155,6 +211,12 @@ internal sealed class SaveDatabase : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
+    }
+
+    private static bool HasJournalContent(string path)
+    {
+        var journal = new FileInfo(path + "-wal");
+        return journal.Exists && journal.Length > 0;
     }
 
     // An empty or missing file is a new save; anything else must start like an SQLite database.

@@ -9,9 +9,12 @@ namespace PuzzleDuel.Engine.Services;
 /// </summary>
 /// <remarks>
 /// Nothing here throws at the game. A damaged file is renamed to "save.db.damaged-timestamp" (with its sidecars)
-/// and the game starts with a fresh save; a value that cannot be read as the asked type gives the default but stays
-/// stored; a failed write (disk full, read-only folder) is logged, the value stays in memory, and it is written
-/// again with the next save that succeeds.
+/// and the game starts with a fresh save. A value that cannot be read as the asked type gives the default and stays
+/// stored until that key is saved again. When the file cannot be written (read-only folder, full disk), whether at
+/// the start or later, the saved progress it holds is still shown, new values are kept in memory, every save tries
+/// the file again, and once it can be written everything pending is written in one commit; each change of that
+/// state is logged once. A failed write leaves the file as it was. A file that holds progress but cannot be read
+/// at all is never written during the session, so nothing the player cannot see is overwritten.
 /// </remarks>
 public sealed class SqliteSaveStore : ISaveStore, IDisposable
 {
@@ -20,6 +23,8 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string?> _unwritten = new(StringComparer.Ordinal);
     private SaveDatabase? _database;
+    private bool _mayWrite = true;
+    private bool _writeFailing;
 
     /// <summary>Opens (or creates) the current user's save file, <see cref="GamePaths.SaveFile"/>.</summary>
     public SqliteSaveStore(EngineLog log) : this(GamePaths.ForCurrentUser().SaveFile, log) { }
@@ -35,8 +40,8 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     /// <summary>The save file.</summary>
     public string FilePath => _path;
 
-    /// <summary>Whether saves reach the file (false while the file cannot be opened for writing).</summary>
-    public bool IsPersistent => _database is not null;
+    /// <summary>Whether everything saved so far is in the file (false while changes wait in memory for the file to take them).</summary>
+    public bool IsPersistent => _database is not null && _unwritten.Count == 0;
 
     /// <inheritdoc />
     public void Save<T>(string key, T value)
@@ -105,8 +110,15 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         foreach (string key in _entries.Keys.ToArray()) DeleteKey(key);
     }
 
-    /// <summary>Closes the file.</summary>
-    public void Dispose() => CloseDatabase();
+    /// <summary>Writes what still waits in memory if the file takes it now, then closes the file.</summary>
+    public void Dispose()
+    {
+        WritePending();
+        if (_unwritten.Count > 0)
+            _log.Error($"Save store: {_unwritten.Count} change(s) of this session could not be written to '{_path}' and are lost.");
+        _unwritten.Clear();
+        CloseDatabase();
+    }
 
     /// <summary>Makes writes that grow the file fail as on a full disk, or lifts that again (tests).</summary>
     internal void SimulateFullDisk(bool full) => _database?.LimitPageCount(full ? 1 : int.MaxValue);
@@ -135,7 +147,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             if (!entry.FailureLogged)
             {
                 entry.FailureLogged = true;
-                _log.Error($"Save store: '{key}' holds {Shorten(entry.Json)}, which is not a {typeof(T).Name}; the default is used and the stored value is kept.");
+                _log.Error($"Save store: '{key}' holds {Shorten(entry.Json)}, which is not a {typeof(T).Name}; the default is used, and the stored value stays in the file until '{key}' is saved again, which replaces it.");
             }
             value = default;
             return false;
@@ -145,28 +157,51 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     private void Persist(string key, string? json)
     {
         _unwritten[key] = json;
-        if (_database is null)
-        {
-            _log.Error($"Save store: '{key}' is kept for this session only, the save file '{_path}' is not available.");
-            return;
-        }
+        WritePending();
+    }
+
+    // Writes every change that waits in memory in one commit, opening the file first when it was not writable.
+    private void WritePending()
+    {
+        if (!_mayWrite || _unwritten.Count == 0) return;
         try
         {
+            if (_database is null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                _database = SaveDatabase.Open(_path);
+            }
+            int count = _unwritten.Count;
             _database.Write(_unwritten);
             _unwritten.Clear();
+            if (_writeFailing)
+            {
+                _writeFailing = false;
+                _log.Info($"Save store: '{_path}' can be written again; the {count} change(s) kept in memory are written.");
+            }
         }
-        catch (Exception e) when (IsStorageFailure(e))
+        catch (Exception e) when (IsStorageFailure(e) || SaveDatabase.IsDamage(e))
         {
-            _log.Error($"Save store: '{key}' could not be written to '{_path}' ({e.Message}); it is kept in memory and written with the next save.");
+            // The commit failed as a whole and the file is as it was; the changes stay in memory for the next try.
+            ReportWriteFailure(e.Message);
         }
+    }
+
+    private void ReportWriteFailure(string reason)
+    {
+        if (_writeFailing) return;
+        _writeFailing = true;
+        _log.Error($"Save store: '{_path}' cannot be written ({reason}); new progress is kept in memory and written as soon as the file can be written again.");
     }
 
     private void Open()
     {
+        _mayWrite = true;
+        _writeFailing = false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            OpenAndLoad(readOnly: false);
+            OpenAndLoad();
         }
         catch (Exception e) when (SaveDatabase.IsDamage(e))
         {
@@ -178,8 +213,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         {
             CloseDatabase();
             _entries.Clear();
-            _log.Error($"Save store: '{_path}' cannot be opened for writing ({e.Message}); this session's progress is kept in memory only.");
-            LoadReadOnly();
+            LoadReadOnly(e);
         }
     }
 
@@ -192,41 +226,50 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The damaged file stays where it is, untouched: this session's values live in memory only.
+            _mayWrite = false;
             _log.Error($"Save store: '{_path}' is damaged ({damage.Message}) and could not be moved aside ({e.Message}); this session's progress is kept in memory only.");
             return;
         }
         _log.Error($"Save store: '{_path}' is damaged ({damage.Message}); it was kept as '{aside}' and the game starts with a fresh save.");
         try
         {
-            OpenAndLoad(readOnly: false);
+            OpenAndLoad();
         }
         catch (Exception e) when (IsStorageFailure(e) || SaveDatabase.IsDamage(e))
         {
             CloseDatabase();
             _entries.Clear();
-            _log.Error($"Save store: a fresh '{_path}' cannot be created ({e.Message}); this session's progress is kept in memory only.");
+            ReportWriteFailure(e.Message);
         }
     }
 
-    // Storage that refuses writes may still be readable: show the player their progress even if it cannot grow.
-    private void LoadReadOnly()
+    // Storage that refuses writes may still be readable: show the player their progress even while it cannot grow.
+    private void LoadReadOnly(Exception cause)
     {
-        if (!File.Exists(_path)) return;
+        if (!File.Exists(_path))
+        {
+            ReportWriteFailure(cause.Message);
+            return;
+        }
         try
         {
-            using var database = SaveDatabase.Open(_path, readOnly: true);
-            foreach (var (key, json) in database.ReadAll()) _entries[key] = new Entry(json, null, null);
+            foreach (var (key, json) in SaveDatabase.ReadWithoutWriting(_path)) _entries[key] = new Entry(json, null, null);
         }
         catch (Exception e) when (IsStorageFailure(e) || SaveDatabase.IsDamage(e))
         {
             _entries.Clear();
-            _log.Warning($"Save store: '{_path}' cannot be read either ({e.Message}); starting with defaults.");
+            _mayWrite = false;
+            _log.Error($"Save store: '{_path}' can be neither written ({cause.Message}) nor read ({e.Message}); the game starts with defaults and leaves the file as it is, so this session's progress is kept in memory only.");
+            return;
         }
+        _writeFailing = true;
+        _log.Error($"Save store: '{_path}' can only be read ({cause.Message}); the saved progress is shown, and new progress is kept in memory and written as soon as the file can be written again.");
     }
 
-    private void OpenAndLoad(bool readOnly)
+    private void OpenAndLoad()
     {
-        _database = SaveDatabase.Open(_path, readOnly);
+        _database = SaveDatabase.Open(_path);
         foreach (var (key, json) in _database.ReadAll()) _entries[key] = new Entry(json, null, null);
     }
 

@@ -73,7 +73,10 @@ public sealed partial class GameManager
 
     public void HideRestartButton() => _restartButton?.GameObject.SetActive(false);
 
-    /// <summary>Offline: pause behind one no-connection screen; online: resume and close it.</summary>
+    /// <summary>
+    /// Offline: pause behind one no-connection screen, drawn above everything of the game; online: close it and end
+    /// its pause (a pause held by another screen stays).
+    /// </summary>
     public void CheckIntrenetConnection()
     {
         bool online = World?.Services.TryGet<IConnectivity>()?.HasInternetConnection ?? true;
@@ -82,11 +85,12 @@ public sealed partial class GameManager
             if (_noConnectionScreen.IsAlive() || _noConnectionScreenPrefab is null) return;
             _noConnectionScreen = EngineObject.Instantiate(_noConnectionScreenPrefab, Transform);
             _noConnectionScreen.Initialize(CheckIntrenetConnection, null);
-            GameSingleton.Instance?.PauseGame();
+            GameSingleton.Instance?.PauseGame(_noConnectionScreen, ScreenLayers.NoConnection);
             return;
         }
-        GameSingleton.Instance?.ResumeGame();
-        if (_noConnectionScreen.IsAlive()) _noConnectionScreen.OnClose();
+        if (!_noConnectionScreen.IsAlive()) return;
+        GameSingleton.Instance?.ResumeGame(_noConnectionScreen);
+        _noConnectionScreen.OnClose();
     }
 
     public void PlayConfetti() => _confetti?.Play();
@@ -115,12 +119,18 @@ public sealed partial class GameManager
         if (_currentLevel == _rateUsShowLevel) _ratingRequestManager?.RatingRequest();
     }
 
-    /// <summary>Asks for a rating once: at the level number of the rating request, unless it was shown before.</summary>
+    /// <summary>
+    /// Asks for a rating once: at the level number of the rating request, unless it was shown before. It holds the
+    /// game paused on top of everything until the player closes it, so a level that starts play at once (the next
+    /// battle) waits for the answer instead of searching behind it.
+    /// </summary>
     private void ShowRateUsScreen()
     {
         if (_currentLevel != _rateUsShowLevel || PlayerData.Instance!.RateUsShowed() || _rateUsScreenPrefab is null) return;
         PlayerData.Instance.ShowRateUs();
-        Open(_rateUsScreenPrefab)!.Initialize(RateUs, null);
+        var screen = Open(_rateUsScreenPrefab)!;
+        screen.Initialize(RateUs, null);
+        GameSingleton.Instance?.PauseGame(screen);
     }
 
     private void OpenSettings() => Open(_settingsScreenPrefab)?.Initialize();

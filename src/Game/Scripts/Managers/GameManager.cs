@@ -60,7 +60,7 @@ public sealed partial class GameManager : Behaviour
         if (_levelState == LevelState.End) return;
         AnalyticsManager.Instance?.LevelComplete(_currentLevel);
         SetLevelState(LevelState.End);
-        _levelEarnings += rewardAmount;
+        _levelEarnings = MathUtil.SaturatingAdd(_levelEarnings, rewardAmount);
         StartCoroutine(WinIE());
     }
 
@@ -136,7 +136,7 @@ public sealed partial class GameManager : Behaviour
     {
         // Without a live win screen there is no multiplier to apply: nothing extra is credited.
         int multiplier = _winScreen.IsAlive() ? _winScreen.GetMultiplier() : 1;
-        ChangeGoldAmount(_levelEarnings * (multiplier - 1));
+        ChangeGoldAmount(MathUtil.SaturatingMultiply(_levelEarnings, MathUtil.SaturatingAdd(multiplier, -1)));
         if (_currentLevel < _leaderBoardUnlockLevel) RestartLevel();
         else OpenLeaderBoardOnWin();
     }
@@ -167,7 +167,7 @@ public sealed partial class GameManager : Behaviour
         if (MenuManager.Instance.IsAlive()) MenuManager.Instance.UpdateCoinsParameter();
     }
 
-    public void AddLevelEarnings(int amount) => _levelEarnings += amount;
+    public void AddLevelEarnings(int amount) => _levelEarnings = MathUtil.SaturatingAdd(_levelEarnings, amount);
 
     public int GetLevelEarnings() => _levelEarnings;
 

@@ -1,10 +1,12 @@
 using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Tweening;
 
 namespace PuzzleDuel.Game;
 
 /// <summary>
 /// The one persistent root object: sets up the services on itself and its children at start-up, owns the level
-/// templates and the level copy loaded now, loads levels and scenes, restarts, and pauses game time.
+/// templates and the level copy loaded now, loads levels and scenes, restarts, and pauses game time behind the
+/// screens that hold it paused.
 /// </summary>
 public sealed class GameSingleton : Behaviour
 {
@@ -19,6 +21,7 @@ public sealed class GameSingleton : Behaviour
     private LocalizationManager? _localizationManager;
     private Level? _currentLevel;
     private LevelType _lastLoadedLevelType = LevelType.Puzzle;
+    private readonly List<LabelScreen> _pauseHolders = new();
 
     public static GameSingleton? Instance { get; private set; }
 
@@ -106,16 +109,42 @@ public sealed class GameSingleton : Behaviour
 
     public void RestartAndStartLevelWithNewEnemy() => LoadLevel(_lastLoadedLevelType)?.GetGameManager()?.StartInGameNewEnemy();
 
-    public void PauseGame()
+    /// <summary>Whether a screen holds game time paused.</summary>
+    public bool IsPaused => _pauseHolders.Exists(h => h.IsAlive());
+
+    /// <summary>
+    /// Pauses game time (time scale and physics step 0.0001) behind a screen, which is put on a pause layer above
+    /// every game overlay (<see cref="ScreenLayers.Pause"/> unless another is given) and shown whole at once, since
+    /// nothing of it could run on paused time. Game time stays paused until every screen that paused it has resumed
+    /// it or closed, in whatever order, so one screen's resume never lifts another's pause.
+    /// </summary>
+    public void PauseGame(LabelScreen heldBy, int layer = ScreenLayers.Pause)
     {
-        World!.Time.TimeScale = 0.0001f;
-        World.Time.FixedDeltaTime = 0.0001f;
+        ScreenLayers.PutOn(heldBy.GameObject, layer);
+        foreach (var part in heldBy.GameObject.GetComponentsInChildren<Transform>(includeInactive: true)) part.CompleteTweens();
+        if (!_pauseHolders.Contains(heldBy)) _pauseHolders.Add(heldBy);
+        ApplyPause();
     }
 
-    public void ResumeGame()
+    /// <summary>Ends a screen's hold on game time: time scale 1 and physics step 0.02 s once no other screen holds it.</summary>
+    public void ResumeGame(LabelScreen heldBy)
     {
-        World!.Time.TimeScale = 1f;
-        World.Time.FixedDeltaTime = 0.02f;
+        _pauseHolders.Remove(heldBy);
+        ApplyPause();
+    }
+
+    // A screen that closed (or went with its level) without resuming lets go of its pause.
+    protected override void Update()
+    {
+        if (_pauseHolders.Exists(h => !h.IsAlive())) ApplyPause();
+    }
+
+    private void ApplyPause()
+    {
+        _pauseHolders.RemoveAll(h => !h.IsAlive());
+        bool paused = _pauseHolders.Count > 0;
+        World!.Time.TimeScale = paused ? 0.0001f : 1f;
+        World.Time.FixedDeltaTime = paused ? 0.0001f : 0.02f;
     }
 
     public TransitionScreen? GetTransitionScreen() => _transitionScreen;

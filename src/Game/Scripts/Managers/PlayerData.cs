@@ -5,7 +5,8 @@ namespace PuzzleDuel.Game;
 
 /// <summary>
 /// The saved progress of the player: one operation (or pair) per save key, each reading or writing the store at
-/// once and giving a default for a missing key. Keeps nothing in memory of its own.
+/// once and giving a default for a missing key. Keeps nothing in memory of its own. Counters stop at the limits of
+/// a 32-bit int instead of wrapping around, so a huge balance never turns into a debt.
 /// </summary>
 public sealed class PlayerData : Behaviour
 {
@@ -49,19 +50,19 @@ public sealed class PlayerData : Behaviour
 
     public int GetCoinsAmount() => Store.Load(CoinsKey, 0);
 
-    public void ChangeCoinsAmount(int amount) => Store.Save(CoinsKey, GetCoinsAmount() + amount);
+    public void ChangeCoinsAmount(int amount) => Store.Save(CoinsKey, MathUtil.SaturatingAdd(GetCoinsAmount(), amount));
 
     public int GetCurrentLevel() => Store.Load(CurrentLevelKey, 0);
 
     public int IncreaseLevel()
     {
-        Store.Save(CurrentLevelKey, GetCurrentLevel() + 1);
+        Store.Save(CurrentLevelKey, MathUtil.SaturatingAdd(GetCurrentLevel(), 1));
         return GetCurrentLevel();
     }
 
     public int GetCurrentLevelTriesAmount() => Store.Load(TriesKey, 0);
 
-    public void IncreaseCurrentLevelTriesAmount() => Store.Save(TriesKey, GetCurrentLevelTriesAmount() + 1);
+    public void IncreaseCurrentLevelTriesAmount() => Store.Save(TriesKey, MathUtil.SaturatingAdd(GetCurrentLevelTriesAmount(), 1));
 
     public void ResetCurrentLevelTriesAmount()
     {
@@ -70,7 +71,7 @@ public sealed class PlayerData : Behaviour
 
     public int GetLaunchNumber() => Store.Load(LaunchKey, 0);
 
-    public void IncreaseLaunchNumber() => Store.Save(LaunchKey, GetLaunchNumber() + 1);
+    public void IncreaseLaunchNumber() => Store.Save(LaunchKey, MathUtil.SaturatingAdd(GetLaunchNumber(), 1));
 
     public bool FirstOpen() => Store.Load(FirstOpenKey, false);
 
@@ -127,7 +128,7 @@ public sealed class PlayerData : Behaviour
 
     public int GetTrophiesAmount() => Store.Load(TrophiesKey, 0);
 
-    public void ChangeTrophiesAmount(int amount) => Store.Save(TrophiesKey, GetTrophiesAmount() + amount);
+    public void ChangeTrophiesAmount(int amount) => Store.Save(TrophiesKey, MathUtil.SaturatingAdd(GetTrophiesAmount(), amount));
 
     // ---- battle ----
 
@@ -149,7 +150,7 @@ public sealed class PlayerData : Behaviour
 
     public int GetStagesCompleated(Puzzle puzzle) => Store.Load(puzzle.GetPuzzleId() + StagesSuffix, 0);
 
-    public void IncreaseStagesCompleated(Puzzle puzzle) => Store.Save(puzzle.GetPuzzleId() + StagesSuffix, GetStagesCompleated(puzzle) + 1);
+    public void IncreaseStagesCompleated(Puzzle puzzle) => Store.Save(puzzle.GetPuzzleId() + StagesSuffix, MathUtil.SaturatingAdd(GetStagesCompleated(puzzle), 1));
 
     /// <summary>Adds a placed piece to the puzzle's working set and saves the whole set when the piece is new.</summary>
     public void SavePiece(Puzzle puzzle, PuzzlePiece puzzlePiece)

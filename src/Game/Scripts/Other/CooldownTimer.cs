@@ -61,6 +61,8 @@ public sealed class CooldownTimer : Behaviour
     {
         var store = Store;
         _lastActionTime = store is not null && store.HasKey(SaveKey) ? store.Load(SaveKey, DateTime.MinValue) : DateTime.MinValue;
+        // The clock is local; a moment saved in UTC (written with "Z") is the same instant in local terms.
+        if (_lastActionTime.Kind == DateTimeKind.Utc) _lastActionTime = _lastActionTime.ToLocalTime();
         var now = Now;
         if (_lastActionTime > now)
         {

@@ -18,7 +18,7 @@ public sealed class SlideMultiplierSector : Behaviour
         if (_image is not null) _image.Color = color;
         _multiplier = multiplier;
         _levelEarnings = levelEarnings;
-        _reward = multiplier * levelEarnings;
+        _reward = MathUtil.SaturatingMultiply(multiplier, levelEarnings);
         if (_text is not null) _text.Value = "X" + NumberText.Int(multiplier);
     }
 

@@ -155,6 +155,19 @@ internal static class HudIcons
         Painter.Glossy(c, arrow, StyleColors.Orange, gloss: Gloss.Spot);
     }
 
+    /// <summary>A little house: the way back to the start view and its menu.</summary>
+    public static void Home(SKCanvas c)
+    {
+        using var chimney = ShapePaths.RoundRect(new SKRect(62, 18, 74, 40), 2);
+        Painter.Glossy(c, chimney, StyleColors.Darken(StyleColors.Coral, 0.15f), gloss: Gloss.None, outline: 3.2f);
+        using var walls = ShapePaths.RoundRect(new SKRect(24, 44, 76, 86), 4);
+        Painter.Glossy(c, walls, StyleColors.Cream, gloss: Gloss.None, outline: 3.6f);
+        using var door = ShapePaths.RoundRect(new SKRect(42, 58, 58, 86), 5);
+        Painter.Glossy(c, door, StyleColors.Wood, gloss: Gloss.None, outline: 3f);
+        using var roof = ShapePaths.Polygon([new(50, 12), new(90, 50), new(10, 50)], 4f);
+        Painter.Glossy(c, roof, StyleColors.Coral, gloss: Gloss.Spot, outline: 3.6f);
+    }
+
     public static void Profile(SKCanvas c)
     {
         using var body = new SKPath();

@@ -177,8 +177,9 @@ public sealed partial class CardsFightLevel : Level
             Log.Warning("CardsFightLevel: the level has no tutorial screen.");
             return;
         }
-        World!.Instantiate(_tutorialScreenPrefab).Initialize();
-        GameSingleton.Instance?.PauseGame();
+        var tutorial = World!.Instantiate(_tutorialScreenPrefab);
+        tutorial.Initialize();
+        GameSingleton.Instance?.PauseGame(tutorial);
     }
 
     private void ShowDiceScreen()

@@ -10,7 +10,7 @@ public sealed class CardsFightTutorialScreen : LabelScreenRibbon
 
     public override void OnClose()
     {
-        GameSingleton.Instance?.ResumeGame();
+        GameSingleton.Instance?.ResumeGame(this);
         base.OnClose();
     }
 }

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+
+namespace PuzzleDuel.Game.Tests.Platform;
+
+/// <summary>
+/// A program of the build output (the game itself, "PuzzleDuel.dll", or the save-store writer) started as a real
+/// child process with an environment of its own; killed (SIGKILL) when disposed if it still runs.
+/// </summary>
+internal sealed class ChildProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private readonly Process _process;
+    private readonly Task<string> _errors;
+
+    private ChildProcess(Process process)
+    {
+        _process = process;
+        _errors = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>Starts <paramref name="dll"/> (beside the tests) with the arguments; a null value in <paramref name="environment"/> removes that variable.</summary>
+    public static ChildProcess Start(string dll, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        return new ChildProcess(Process.Start(start)!);
+    }
+
+    /// <summary>The game with its data folder under <paramref name="dataHome"/> ($XDG_DATA_HOME/PuzzleDuel) and the given display (null: none).</summary>
+    public static ChildProcess StartGame(string dataHome, string? display) =>
+        Start("PuzzleDuel.dll", Array.Empty<string>(), new Dictionary<string, string?>
+        {
+            ["XDG_DATA_HOME"] = dataHome,
+            ["XDG_CACHE_HOME"] = Path.Combine(dataHome, "cache"),
+            ["DISPLAY"] = display,
+            ["XAUTHORITY"] = Path.Combine(dataHome, "no-xauthority"),
+        });
+
+    /// <summary>The next line of standard output; fails the test when the process ends or takes too long.</summary>
+    public string ReadLine()
+    {
+        var line = _process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(Patience)) Assert.Fail("the child printed nothing for a minute");
+        return line.Result ?? throw new Xunit.Sdk.XunitException("the child ended early: " + Errors());
+    }
+
+    /// <summary>Waits for the end; returns the exit code and every line it printed (standard output, then standard error).</summary>
+    public (int ExitCode, string[] Lines) WaitForExit()
+    {
+        var output = _process.StandardOutput.ReadToEndAsync();
+        if (!_process.WaitForExit(Patience)) Assert.Fail("the child did not end within a minute");
+        _process.WaitForExit();
+        var lines = (output.Result + Errors()).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return (_process.ExitCode, lines);
+    }
+
+    /// <summary>Kills the process at once (SIGKILL on Unix: no clean-up code runs in it) and waits for its end.</summary>
+    public void Kill()
+    {
+        if (!_process.HasExited) _process.Kill();
+        _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        _process.Dispose();
+    }
+
+    private string Errors() => _errors.Wait(Patience) ? _errors.Result : "";
+
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
+    }
+}
