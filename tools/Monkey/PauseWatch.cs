@@ -4,9 +4,10 @@ using PuzzleDuel.Game;
 namespace PuzzleDuel.Monkey;
 
 /// <summary>
-/// A paused game must show a way back on top: the no-connection screen's retry or the battle tutorial's button,
-/// within reach of the pointer, or a full-screen ad whose close button comes first. The pause is a fault once no
-/// way back has been reachable for <see cref="GraceSeconds"/> of real time.
+/// A paused game must show a way back on top: a screen's main button or close cross within reach of the pointer
+/// (the no-connection retry, the battle tutorial's button, the rating prompt, or a menu screen over them that closes
+/// first), or a full-screen ad whose close button comes first. The pause is a fault once no way back has been
+/// reachable for <see cref="GraceSeconds"/> of real time.
 /// </summary>
 public sealed class PauseWatch
 {
@@ -30,27 +31,29 @@ public sealed class PauseWatch
             + $"for {now - _stuckSince.Value:F1} s; {Describe(game)}";
     }
 
-    /// <summary>The reachable button that resumes the paused game, or null.</summary>
+    /// <summary>A reachable main button or close cross of an open screen, or null.</summary>
     public static GameObject? WayBack(MonkeyGame game, Random random)
     {
-        foreach (var screen in Resumers(game.World))
+        foreach (var screen in OpenScreens(game.World))
         {
-            if (screen.MajorButton is not { } button || !button.IsAlive()) continue;
-            if (LiveTargets.ReachablePoint(game.World, button.GameObject, TargetKind.Press, random) is not null) return button.GameObject;
+            foreach (var button in new[] { (screen as LabelScreenRibbon)?.MajorButton, screen.Cross })
+            {
+                if (!button.IsAlive() || !button.GameObject.ActiveInHierarchy) continue;
+                if (LiveTargets.ReachablePoint(game.World, button.GameObject, TargetKind.Press, random) is not null) return button.GameObject;
+            }
         }
         return null;
     }
 
-    /// <summary>The live screens whose main button resumes a pause.</summary>
-    public static IEnumerable<LabelScreenRibbon> Resumers(World world) =>
-        WorldObjects.All(world).SelectMany(go => go.Components).OfType<LabelScreenRibbon>()
-            .Where(s => s.IsAlive() && s is NoConnectionScreen or CardsFightTutorialScreen);
+    /// <summary>The live screens, open or hidden.</summary>
+    public static IEnumerable<LabelScreen> OpenScreens(World world) =>
+        WorldObjects.All(world).SelectMany(go => go.Components).OfType<LabelScreen>().Where(s => s.IsAlive());
 
     private static string Describe(MonkeyGame game)
     {
-        var resumers = Resumers(game.World).Select(s => s.GetType().Name + (s.GameObject.ActiveInHierarchy ? "" : " (inactive)")).ToList();
+        var screens = OpenScreens(game.World).Select(s => s.GetType().Name + (s.GameObject.ActiveInHierarchy ? "" : " (inactive)")).ToList();
         var top = game.World.Pointer.RaycastAt(game.World.CanvasSize * 0.5f);
-        return (resumers.Count == 0 ? "no screen that resumes is open" : "open but out of reach: " + string.Join(", ", resumers))
+        return (screens.Count == 0 ? "no screen is open" : "open but without a button in reach: " + string.Join(", ", screens))
             + $"; at the screen centre: {top?.Name ?? "nothing"}";
     }
 }

@@ -37,7 +37,7 @@ public sealed class MonkeyTests
         game.World.Time.TimeScale = 0.0001f;
         Assert.Null(watch.Check(game, random));
         game.Seconds(PauseWatch.GraceSeconds + 0.5);
-        Assert.Contains("no screen that resumes is open", watch.Check(game, random));
+        Assert.Contains("no screen is open", watch.Check(game, random));
 
         // The no-connection screen on top is a way back.
         game.Connection.HasInternetConnection = false;
