@@ -51,7 +51,7 @@ public sealed class MonkeyStats
 
     public override string ToString() =>
         $"{Wins} wins, {Losses} losses, {PiecesPlaced} pieces placed, {AdsShown} full-screen ads, {ConnectionDrops} connection drops, "
-        + $"{Screens.Count} kinds of screen, at most {PeakObjects} objects";
+        + $"{Screens.Count} kinds of screen, {SceneLoads} scene loads, at most {PeakObjects} objects";
 }
 
 /// <summary>
@@ -62,9 +62,6 @@ public sealed class MonkeyStats
 /// </summary>
 public sealed class MonkeyRun
 {
-    /// <summary>Game seconds without any change, pressed or not, after which every reachable control is tried.</summary>
-    public const double SoftLockSeconds = 60.0;
-
     private const int HistoryLength = 20;
     private readonly MonkeyOptions _options;
     private readonly Random _random;
@@ -75,11 +72,10 @@ public sealed class MonkeyRun
     private readonly PauseWatch _pause = new();
     private readonly BattleStallWatch _stall = new();
     private readonly FlowWatch _flow = new();
+    private readonly SoftLockWatch _softLock = new();
     private readonly GrowthWatch _growth = new();
     private readonly Queue<string> _history = new();
     private readonly MonkeyStats _stats = new();
-    private int _fingerprint;
-    private double _unchangedSince;
     private int _actionsDone;
     private WinScreen? _lastWin;
     private LoseScreen? _lastLose;
@@ -94,7 +90,6 @@ public sealed class MonkeyRun
         _hand = new MonkeyHand(game);
         _player = new MonkeyPlayer(game, _hand, _random);
         _saved = new SavedProgress(game.Store);
-        _fingerprint = Fingerprint.Of(game, _saved);
     }
 
     /// <summary>Plays a fresh game for the asked number of actions, or until a rule breaks.</summary>
@@ -152,34 +147,10 @@ public sealed class MonkeyRun
         if (_stall.Check(_game) is { } stalled) return new MonkeyFault("soft-lock (battle)", stalled, KnownFaults.Recognise(_game, stalled));
         if (_flow.Check(_game, _saved, _player, Remember, _history.LastOrDefault() ?? "the start") is { } stranded)
             return new MonkeyFault("soft-lock (no way on)", stranded + "; " + ScreenState(), KnownFaults.Recognise(_game, stranded));
-        if (SoftLock() is { } locked) return new MonkeyFault("soft-lock", locked, KnownFaults.Recognise(_game, locked));
+        if (_softLock.Check(_game, _saved, _player, Remember) is { } locked)
+            return new MonkeyFault("soft-lock", locked + "; " + ScreenState(), KnownFaults.Recognise(_game, locked));
         if (_actionsDone % GrowthWatch.SampleEvery == 0 && _growth.Sample(_game.World) is { } leak) return new MonkeyFault("growth", leak, null);
         return null;
-    }
-
-    /// <summary>
-    /// After 60 s of game time without any change, every reachable control is pressed (and every draggable dragged)
-    /// in turn; a game in which none of them changes anything is soft-locked.
-    /// </summary>
-    private string? SoftLock()
-    {
-        int now = Fingerprint.Of(_game, _saved);
-        if (now != _fingerprint || _game.IsPaused)
-        {
-            _fingerprint = now;
-            _unchangedSince = _game.GameTime;
-            return null;
-        }
-        if (_game.GameTime - _unchangedSince < SoftLockSeconds) return null;
-        var tried = _player.ProbeEverything(() => Fingerprint.Of(_game, _saved) != _fingerprint, Remember);
-        if (Fingerprint.Of(_game, _saved) is var after && after != _fingerprint)
-        {
-            _fingerprint = after;
-            _unchangedSince = _game.GameTime;
-            return null;
-        }
-        return $"nothing changed for {_game.GameTime - _unchangedSince:F0} s of game time, and none of the {tried} reachable "
-            + $"controls changed anything; {ScreenState()}";
     }
 
     private string ScreenState()
