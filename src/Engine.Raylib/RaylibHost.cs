@@ -71,13 +71,30 @@ public sealed class RaylibHost : IDisposable
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
 
-        _fonts = FontSet.Load(_log);
+        _fonts = LoadFonts(_log);
         _renderer = new DrawListRenderer(_fonts, _log);
         _mixer = AudioDevice.Open(_log);
         world.TextMeasurer = _fonts;
         world.Audio = _mixer;
         world.RenderingEnabled = true;
         _log.Info($"Window open: {GetScreenWidth()} x {GetScreenHeight()} (drawing at {GetRenderWidth()} x {GetRenderHeight()}).");
+    }
+
+    /// <summary>Loads the fonts once the window is open (the system's fonts; tests give their own).</summary>
+    internal Func<EngineLog, FontSet> LoadFonts { get; init; } = log => FontSet.Load(log);
+
+    /// <summary>
+    /// Draws with other fonts from now on (tests compare faces in one window: raylib cannot be trusted to open a
+    /// second window in one process).
+    /// </summary>
+    internal void ReplaceFonts(FontSet fonts)
+    {
+        var world = RequireOpen();
+        _renderer!.Dispose();
+        _fonts!.Dispose();
+        _fonts = fonts;
+        _renderer = new DrawListRenderer(fonts, _log);
+        world.TextMeasurer = fonts;
     }
 
     internal DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("Open the window first.");
@@ -131,7 +148,7 @@ public sealed class RaylibHost : IDisposable
 
     private void PollAndStep(World world, float deltaSeconds, CanvasViewport viewport)
     {
-        _input.Poll(world, viewport);
+        _input.Poll(world, viewport, deltaSeconds);
         try
         {
             world.Step(deltaSeconds);

@@ -7,17 +7,14 @@ public class FontMetricsTests
     // A tiny font at base size 100: "A" 60 wide, "B" 50, space 30, "é" 60, the replacement mark 80, an emoji 90.
     private static FontMetrics Font(bool fakeBold = false, bool withReplacement = true)
     {
-        var glyphs = new List<GlyphMetrics>
-        {
-            new('A', 60, 2, 10, 0, 0, 56, 80),
-            new('B', 50, 2, 10, 60, 0, 46, 80),
-            new(' ', 30, 0, 0, 120, 0, 30, 100),
-            new('é', 60, 2, 5, 150, 0, 56, 85),
-            new('?', 45, 2, 10, 210, 0, 40, 80),
-            new(0x1F600, 90, 5, 10, 260, 0, 80, 80),
-        };
-        if (withReplacement) glyphs.Add(new GlyphMetrics(0xFFFD, 80, 0, 0, 350, 0, 80, 90));
-        return new FontMetrics(100, 4, glyphs, fakeBold);
+        var advances = new Advances { ['A'] = 60, ['B'] = 50, [' '] = 30, ['é'] = 60, ['?'] = 45, [0x1F600] = 90 };
+        if (withReplacement) advances[0xFFFD] = 80;
+        return new FontMetrics(100, advances, fakeBold);
+    }
+
+    private sealed class Advances : Dictionary<int, float>, IGlyphAdvances
+    {
+        public bool TryAdvance(int codePoint, out float advance) => TryGetValue(codePoint, out advance);
     }
 
     [Theory]
@@ -80,13 +77,4 @@ public class FontMetricsTests
     [InlineData(0x4E2D, false)]
     [InlineData('\n', false)]
     public void Has_TellsWhichCharactersTheFontDraws(int codePoint, bool expected) => Assert.Equal(expected, Font().Has(codePoint));
-
-    [Fact]
-    public void GlyphSet_CoversLatinGreekCyrillicAndTheReplacementMark()
-    {
-        var set = GlyphSet.CodePoints().ToHashSet();
-        foreach (int c in new[] { 'a', 'Z', 'ß', 'ł', 'ő', 'Ω', 'ж', 'Ё', '€', '…', '★', '✓', 0xFFFD })
-            Assert.Contains(c, set);
-        Assert.Equal(set.Count, GlyphSet.CodePoints().Length);
-    }
 }

@@ -20,7 +20,9 @@ internal sealed unsafe class BareRaylibBench : IDisposable
     public BareRaylibBench(BenchFrame frame, FontSet fonts)
     {
         _frame = frame;
-        _font = fonts.Regular.Font;
+        // raylib's own text drawing needs a whole font: the same file, loaded the way a raylib program would.
+        _font = File.Exists(fonts.Regular.Source) ? LoadFontEx(fonts.Regular.Source, 96, null, 0) : GetFontDefault();
+        SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         foreach (var texture in frame.Textures)
         {
             var premultiplied = new byte[texture.Pixels.Length];
@@ -57,6 +59,7 @@ internal sealed unsafe class BareRaylibBench : IDisposable
     public void Dispose()
     {
         foreach (var texture in _textures) UnloadTexture(texture);
+        if (_font.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(_font);
         _textures.Clear();
     }
 }

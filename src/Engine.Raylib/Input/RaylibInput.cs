@@ -9,32 +9,40 @@ namespace PuzzleDuel.Engine.Raylib.Input;
 /// <summary>
 /// Reads the window's mouse and keyboard once per frame and reports them to the world's input: the mouse as
 /// finger 0 (with the Ctrl mirror finger), the wheel as wheel movement and as an emulated pinch, typed characters
-/// as text, editing keys with key repeat, and Ctrl+V as the clipboard's text.
+/// as text, every queued key press with key repeat for the editing keys, and Ctrl+V as the clipboard's text.
 /// </summary>
 internal sealed class RaylibInput
 {
-    private static readonly (Key Key, KeyboardKey[] Keys)[] KeyMap =
+    private static readonly Dictionary<int, Key> KeyMap = new()
     {
-        (Key.Backspace, new[] { KeyboardKey.Backspace }),
-        (Key.Delete, new[] { KeyboardKey.Delete }),
-        (Key.Enter, new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }),
-        (Key.Escape, new[] { KeyboardKey.Escape }),
-        (Key.Left, new[] { KeyboardKey.Left }),
-        (Key.Right, new[] { KeyboardKey.Right }),
-        (Key.Home, new[] { KeyboardKey.Home }),
-        (Key.End, new[] { KeyboardKey.End }),
-        (Key.F1, new[] { KeyboardKey.F1 }),
-        (Key.F2, new[] { KeyboardKey.F2 }),
-        (Key.F12, new[] { KeyboardKey.F12 }),
-        (Key.R, new[] { KeyboardKey.R }),
+        [(int)KeyboardKey.Backspace] = Key.Backspace,
+        [(int)KeyboardKey.Delete] = Key.Delete,
+        [(int)KeyboardKey.Enter] = Key.Enter,
+        [(int)KeyboardKey.KpEnter] = Key.Enter,
+        [(int)KeyboardKey.Escape] = Key.Escape,
+        [(int)KeyboardKey.Left] = Key.Left,
+        [(int)KeyboardKey.Right] = Key.Right,
+        [(int)KeyboardKey.Home] = Key.Home,
+        [(int)KeyboardKey.End] = Key.End,
+        [(int)KeyboardKey.F1] = Key.F1,
+        [(int)KeyboardKey.F2] = Key.F2,
+        [(int)KeyboardKey.F12] = Key.F12,
+        [(int)KeyboardKey.R] = Key.R,
     };
 
+    private static readonly HashSet<Key> RepeatingKeys = new() { Key.Backspace, Key.Delete, Key.Left, Key.Right };
+
+    private readonly KeyPresses _keys = new(KeyMap, RepeatingKeys);
+    private readonly RaylibKeyQueue _keyQueue = new();
     private readonly MouseFingers _mouse = new();
     private readonly WheelPinchEmulator _wheelPinch = new();
     private readonly StringBuilder _text = new();
 
-    /// <summary>Reports this frame's input to the world, mapping window positions through the viewport.</summary>
-    public void Poll(World world, CanvasViewport viewport)
+    /// <summary>
+    /// Reports this frame's input to the world, mapping window positions through the viewport;
+    /// <paramref name="deltaSeconds"/> (the frame time) paces key repeat.
+    /// </summary>
+    public void Poll(World world, CanvasViewport viewport, float deltaSeconds)
     {
         var input = world.Input;
         var pointer = viewport.WindowToCanvas(GetMousePosition());
@@ -48,15 +56,7 @@ internal sealed class RaylibInput
         _wheelPinch.Update(input, wheel, pointer, wheelZooms);
 
         ReadText(input, control);
-        foreach (var (key, keys) in KeyMap)
-        {
-            foreach (var k in keys)
-            {
-                if (!IsKeyPressed(k) && !IsKeyPressedRepeat(k)) continue;
-                input.PressKey(key);
-                break;
-            }
-        }
+        _keys.Update(_keyQueue, input, deltaSeconds);
     }
 
     /// <summary>Whether the wheel scrolls what lies under the pointer (a scroll view) instead of zooming.</summary>
@@ -80,5 +80,13 @@ internal sealed class RaylibInput
     {
         var text = GetClipboardText();
         return text is null ? "" : Utf8StringUtils.GetUTF8String(text);
+    }
+
+    /// <summary>raylib's queue of key presses (filled by the window's key events, emptied every frame).</summary>
+    private sealed class RaylibKeyQueue : IKeyQueue
+    {
+        public int NextPressed() => GetKeyPressed();
+
+        public bool IsDown(int keyCode) => IsKeyDown((KeyboardKey)keyCode);
     }
 }

@@ -8,11 +8,13 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws text runs glyph by glyph from the font atlas: the run's top-left corner is its origin, the glyphs follow
 /// the run's rotation (counter-clockwise, about that corner), and fake bold adds a second pass shifted along the run.
+/// Arabic letters are joined, and runs with right-to-left text are drawn in their visual order.
 /// </summary>
 internal sealed class TextPainter
 {
     private readonly FontSet _fonts;
     private readonly QuadBatch _quads;
+    private readonly BidiReorderer _bidi = new();
 
     public TextPainter(FontSet fonts, QuadBatch quads)
     {
@@ -27,31 +29,30 @@ internal sealed class TextPainter
         var face = _fonts.Face(command.Bold);
         var colour = PixelColor.Premultiplied(command.Color);
         var layout = RunLayout.Create(command.TextPosition, command.FontSize, command.RotationDegrees, viewport);
-        DrawPass(face, command.Text, layout, colour);
+        var visual = _bidi.Visual(face.Metrics.Shape(command.Text));
+        DrawPass(face, visual, layout, colour);
         if (command.Bold && face.Metrics.FakeBold)
-            DrawPass(face, command.Text, layout.Shifted(FontMetrics.FakeBoldShift(command.FontSize) * viewport.Scale), colour);
+            DrawPass(face, visual, layout.Shifted(FontMetrics.FakeBoldShift(command.FontSize) * viewport.Scale), colour);
     }
 
-    private void DrawPass(GlyphFont face, string text, in RunLayout layout, (byte, byte, byte, byte) colour)
+    private void DrawPass(ITextFace face, ReadOnlySpan<char> text, in RunLayout layout, (byte, byte, byte, byte) colour)
     {
         var metrics = face.Metrics;
-        float scale = layout.PixelsPerFontPixel(metrics.BaseSize);
-        float pad = metrics.Padding;
-        float atlasWidth = face.Atlas.Width, atlasHeight = face.Atlas.Height;
-        uint texture = face.Atlas.Id;
+        float pixelsPerEm = layout.PixelsPerEm;
+        float penScale = pixelsPerEm / metrics.BaseSize;
         var walker = metrics.Walk(text);
-        while (walker.MoveNext(out var glyph, out float penX, out _))
+        while (walker.MoveNext(out var measured, out float penX, out _))
         {
-            if (glyph.Width <= 0f || char.IsWhiteSpace((char)glyph.CodePoint)) continue;
-            float x0 = (penX + glyph.OffsetX - pad) * scale, y0 = (glyph.OffsetY - pad) * scale;
-            float x1 = x0 + (glyph.Width + 2f * pad) * scale, y1 = y0 + (glyph.Height + 2f * pad) * scale;
-            float u0 = (glyph.AtlasX - pad) / atlasWidth, v0 = (glyph.AtlasY - pad) / atlasHeight;
-            float u1 = (glyph.AtlasX + glyph.Width + pad) / atlasWidth, v1 = (glyph.AtlasY + glyph.Height + pad) / atlasHeight;
-            _quads.Quad(texture, colour,
-                layout.At(x0, y0), new Vector2(u0, v0),
-                layout.At(x0, y1), new Vector2(u0, v1),
-                layout.At(x1, y1), new Vector2(u1, v1),
-                layout.At(x1, y0), new Vector2(u1, v0));
+            var glyph = face.Glyph(measured.CodePoint, pixelsPerEm);
+            if (glyph.IsEmpty) continue;
+            float scale = pixelsPerEm / glyph.RasterSize;
+            float x0 = penX * penScale + glyph.Left * scale, y0 = glyph.Top * scale;
+            float x1 = x0 + glyph.Width * scale, y1 = y0 + glyph.Height * scale;
+            _quads.Quad(glyph.Texture, colour,
+                layout.At(x0, y0), new Vector2(glyph.U0, glyph.V0),
+                layout.At(x0, y1), new Vector2(glyph.U0, glyph.V1),
+                layout.At(x1, y1), new Vector2(glyph.U1, glyph.V1),
+                layout.At(x1, y0), new Vector2(glyph.U1, glyph.V0));
         }
     }
 
@@ -75,8 +76,8 @@ internal sealed class TextPainter
             return new RunLayout(origin, new Vector2(cos, -sin), new Vector2(sin, cos), fontSize, viewport.Scale);
         }
 
-        /// <summary>Target pixels per pixel of the font's base size at a font size.</summary>
-        public float PixelsPerFontPixel(int baseSize) => FontSize / baseSize * TargetScale;
+        /// <summary>The font size in target pixels.</summary>
+        public float PixelsPerEm => FontSize * TargetScale;
 
         public RunLayout Shifted(float targetPixels) => this with { Origin = Origin + Right * targetPixels };
 

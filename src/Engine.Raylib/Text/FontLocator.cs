@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace PuzzleDuel.Engine.Raylib.Text;
 
 /// <summary>
@@ -43,12 +41,14 @@ internal sealed class FontLocator
     private readonly string _windowsFolder;
 
     /// <summary>A locator over the real file system and fontconfig.</summary>
-    public FontLocator() : this(AskFontconfig, File.Exists, Environment.GetFolderPath(Environment.SpecialFolder.Windows)) { }
+    public FontLocator() : this(Fontconfig.Match, File.Exists, Environment.GetFolderPath(Environment.SpecialFolder.Windows)) { }
 
     /// <summary>A locator with its own fontconfig query (pattern to file or null) and file test.</summary>
     public FontLocator(Func<string, string?> fontconfig, Func<string, bool> fileExists, string windowsFolder)
     {
-        _fontconfig = fontconfig;
+        // Each pattern is asked once: the bold search asks for the regular face again.
+        var answers = new Dictionary<string, string?>(StringComparer.Ordinal);
+        _fontconfig = pattern => answers.TryGetValue(pattern, out var file) ? file : answers[pattern] = fontconfig(pattern);
         _fileExists = fileExists;
         _windowsFolder = string.IsNullOrEmpty(windowsFolder) ? "C:/Windows" : windowsFolder;
     }
@@ -76,7 +76,8 @@ internal sealed class FontLocator
         return result;
     }
 
-    private bool IsLoadable(string? path)
+    /// <summary>Whether a path names a single-face font file that exists.</summary>
+    public bool IsLoadable(string? path)
     {
         if (string.IsNullOrWhiteSpace(path)) return false;
         var extension = Path.GetExtension(path);
@@ -85,36 +86,4 @@ internal sealed class FontLocator
     }
 
     private static bool SamePath(string a, string? b) => b is not null && string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
-
-    /// <summary>Asks fontconfig for the file of a pattern; null when fontconfig is missing or fails.</summary>
-    private static string? AskFontconfig(string pattern)
-    {
-        if (OperatingSystem.IsWindows()) return null;
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                CreateNoWindow = true,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(5000))
-            {
-                process.Kill();
-                return null;
-            }
-            return process.ExitCode == 0 ? output.Trim() : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
 }

@@ -2,46 +2,45 @@ using System.Globalization;
 
 namespace PuzzleDuel.Engine.Raylib.Text;
 
-/// <summary>
-/// One glyph of a font atlas, in pixels of the font's base size: how far it advances the pen, where its bitmap sits
-/// relative to the pen at the top of the line, and where the bitmap lies in the atlas.
-/// </summary>
-internal readonly record struct GlyphMetrics(int CodePoint, float Advance, float OffsetX, float OffsetY, float AtlasX, float AtlasY, float Width, float Height);
+/// <summary>A character as measured: its code point and how far it advances the pen, in pixels of the base size.</summary>
+internal readonly record struct GlyphMetrics(int CodePoint, float Advance);
+
+/// <summary>Tells which characters a face draws and how far each advances, in pixels of the face's base size.</summary>
+internal interface IGlyphAdvances
+{
+    /// <summary>The advance of a character; false when no font of the face has it.</summary>
+    bool TryAdvance(int codePoint, out float advance);
+}
 
 /// <summary>
-/// The metrics of a loaded font. Measuring and drawing both walk text through <see cref="Walk"/>, so the width that
-/// layout measures is exactly the width that is drawn. Characters the font lacks are drawn as a replacement mark;
+/// The metrics of a face. Measuring and drawing both walk text through <see cref="Walk"/>, so the width that
+/// layout measures is exactly the width that is drawn. Characters the face lacks are drawn as a replacement mark;
 /// invisible format characters and combining marks it lacks take no room.
 /// </summary>
 internal sealed class FontMetrics
 {
-    private readonly Dictionary<int, GlyphMetrics> _glyphs = new();
+    private readonly IGlyphAdvances _advances;
     private readonly GlyphMetrics _replacement;
+    private readonly ArabicShaper _shaper;
 
-    /// <summary>Builds the metrics of a font rasterized at <paramref name="baseSize"/> pixels.</summary>
-    public FontMetrics(int baseSize, float padding, IEnumerable<GlyphMetrics> glyphs, bool fakeBold)
+    /// <summary>The metrics of a face whose advances are given at <paramref name="baseSize"/> pixels.</summary>
+    public FontMetrics(int baseSize, IGlyphAdvances advances, bool fakeBold)
     {
         BaseSize = baseSize;
-        Padding = padding;
         FakeBold = fakeBold;
-        foreach (var g in glyphs) _glyphs.TryAdd(g.CodePoint, g);
-        if (!_glyphs.TryGetValue(0xFFFD, out _replacement) && !_glyphs.TryGetValue('?', out _replacement))
-            _replacement = new GlyphMetrics('?', baseSize * 0.5f, 0, 0, 0, 0, 0, 0);
-        _glyphs.TryGetValue(' ', out var space);
-        SpaceAdvance = space.Advance > 0 ? space.Advance : baseSize * 0.3f;
+        _advances = advances;
+        _shaper = new ArabicShaper(Has);
+        if (advances.TryAdvance(0xFFFD, out float mark)) _replacement = new GlyphMetrics(0xFFFD, mark);
+        else if (advances.TryAdvance('?', out mark)) _replacement = new GlyphMetrics('?', mark);
+        else _replacement = new GlyphMetrics('?', baseSize * 0.5f);
+        SpaceAdvance = advances.TryAdvance(' ', out float space) && space > 0 ? space : baseSize * 0.3f;
     }
 
     /// <summary>The pixel size the glyphs were rasterized at.</summary>
     public int BaseSize { get; }
 
-    /// <summary>Empty pixels around each glyph in the atlas.</summary>
-    public float Padding { get; }
-
     /// <summary>Whether bold is drawn by a second pass shifted to the right (no bold face was found).</summary>
     public bool FakeBold { get; }
-
-    /// <summary>Number of glyphs.</summary>
-    public int Count => _glyphs.Count;
 
     private float SpaceAdvance { get; }
 
@@ -49,13 +48,13 @@ internal sealed class FontMetrics
     public static float FakeBoldShift(float fontSize) => MathF.Max(1f, fontSize * 0.04f);
 
     /// <summary>Whether the font has a glyph for the code point.</summary>
-    public bool Has(int codePoint) => _glyphs.ContainsKey(codePoint);
+    public bool Has(int codePoint) => _advances.TryAdvance(codePoint, out _);
 
     /// <summary>The size of one line of text at a font size: the summed advances by the font size.</summary>
     public System.Numerics.Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
         float width = 0f;
-        var walker = Walk(text);
+        var walker = Walk(Shape(text));
         while (walker.MoveNext(out _, out float penX, out float advance)) width = penX + advance;
         float scale = fontSize / BaseSize;
         width *= scale;
@@ -63,30 +62,34 @@ internal sealed class FontMetrics
         return new System.Numerics.Vector2(width, fontSize);
     }
 
+    /// <summary>A run with its letters in their joined forms, as it is measured and drawn (see <see cref="ArabicShaper"/>).</summary>
+    public ReadOnlySpan<char> Shape(ReadOnlySpan<char> text) => _shaper.Shape(text);
+
     /// <summary>Walks the glyphs of a run with their pen positions in base-size pixels.</summary>
     public GlyphWalker Walk(ReadOnlySpan<char> text) => new(this, text);
 
     /// <summary>The glyph drawn for a code point, or false when the code point takes no room at all.</summary>
     internal bool TryResolve(int codePoint, out GlyphMetrics glyph, out float advance)
     {
-        if (_glyphs.TryGetValue(codePoint, out glyph))
-        {
-            advance = glyph.Advance > 0 ? glyph.Advance : glyph.Width;
-            return true;
-        }
         if (codePoint == '\t')
         {
-            glyph = default;
+            glyph = new GlyphMetrics(' ', SpaceAdvance);
             advance = SpaceAdvance;
+            return true;
+        }
+        if (codePoint >= 0x20 && _advances.TryAdvance(codePoint, out advance))
+        {
+            glyph = new GlyphMetrics(codePoint, advance);
             return true;
         }
         if (codePoint < 0x20 || IsInvisible(codePoint))
         {
+            glyph = default;
             advance = 0f;
             return false;
         }
         glyph = _replacement;
-        advance = glyph.Advance > 0 ? glyph.Advance : glyph.Width;
+        advance = glyph.Advance;
         return true;
     }
 

@@ -1,56 +1,76 @@
+using System.Diagnostics;
 using System.Numerics;
 using PuzzleDuel.Engine.Rendering;
 
 namespace PuzzleDuel.Engine.Raylib.Text;
 
 /// <summary>
-/// The regular and bold faces the backend draws with. It is also the world's text measurer, so that layout
-/// measures with the very metrics that drawing uses.
+/// The regular and bold faces the backend draws with, their shared fallback fonts and glyph atlas. It is also the
+/// world's text measurer, so that layout measures with the very metrics that drawing uses.
 /// </summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
-    private FontSet(GlyphFont regular, GlyphFont bold)
+    private readonly GlyphAtlas? _atlas;
+
+    private FontSet(ITextFace regular, ITextFace bold, GlyphAtlas? atlas, FallbackFonts? fallbacks)
     {
         Regular = regular;
         Bold = bold;
+        _atlas = atlas;
+        Fallbacks = fallbacks;
     }
 
     /// <summary>The regular face.</summary>
-    public GlyphFont Regular { get; }
+    public ITextFace Regular { get; }
 
     /// <summary>The bold face (the regular face drawn twice when no bold file exists).</summary>
-    public GlyphFont Bold { get; }
+    public ITextFace Bold { get; }
+
+    /// <summary>The system fonts drawing what the faces lack (none with the built-in font).</summary>
+    public FallbackFonts? Fallbacks { get; }
+
+    /// <summary>Glyph bitmaps rasterized so far (none with the built-in font).</summary>
+    public int RasterizedGlyphs => _atlas?.Count ?? 0;
 
     /// <summary>The face for a run.</summary>
-    public GlyphFont Face(bool bold) => bold ? Bold : Regular;
+    public ITextFace Face(bool bold) => bold ? Bold : Regular;
 
-    /// <summary>Finds and loads the system's sans-serif faces; falls back to raylib's built-in font with a log line.</summary>
-    public static FontSet Load(EngineLog log, FontLocator? locator = null)
+    /// <summary>
+    /// Finds the system's sans-serif faces and reads their tables (glyphs are rasterized when first drawn); falls
+    /// back to raylib's built-in font with a log line. The built-in font needs the window to be open.
+    /// </summary>
+    public static FontSet Load(EngineLog log, FontLocator? locator = null, FallbackFonts? fallbacks = null)
     {
+        var clock = Stopwatch.StartNew();
         locator ??= new FontLocator();
-        var regular = LoadFirst(locator.RegularCandidates(), log);
+        var regular = OpenFirst(locator.RegularCandidates(), log);
         if (regular is null)
         {
             log.Warning("No TrueType font was found on this machine; text is drawn with raylib's built-in font.");
-            regular = GlyphFont.BuiltIn();
-            return new FontSet(regular, regular.AsFakeBold());
+            var builtIn = BuiltInFace.Load();
+            return new FontSet(builtIn, builtIn.AsFakeBold(), null, null);
         }
-        var bold = LoadFirst(locator.BoldCandidates(), log);
+        var bold = OpenFirst(locator.BoldCandidates(), log);
+        fallbacks ??= FallbackFonts.OfSystem(log, locator);
+        var atlas = new GlyphAtlas(log);
+        var regularFace = new TextFace(new[] { regular }, fallbacks, atlas, fakeBold: false);
+        TextFace boldFace;
         if (bold is null)
         {
             log.Info("No bold face was found; bold text is drawn by doubling the regular face.");
-            bold = regular.AsFakeBold();
+            boldFace = regularFace.AsFakeBold();
         }
-        log.Info($"Fonts: '{regular.Source}' ({regular.Metrics.Count} glyphs, atlas {regular.Atlas.Width} x {regular.Atlas.Height}), bold '{bold.Source}'.");
-        return new FontSet(regular, bold);
+        else boldFace = new TextFace(new[] { bold, regular }, fallbacks, atlas, fakeBold: false);
+        log.Info($"Fonts: '{regular.Path}', bold '{boldFace.Source}' (glyphs are rasterized as they are first drawn; set up in {clock.Elapsed.TotalMilliseconds:F0} ms).");
+        return new FontSet(regularFace, boldFace, atlas, fallbacks);
     }
 
-    private static GlyphFont? LoadFirst(IEnumerable<string> paths, EngineLog log)
+    private static FontFile? OpenFirst(IEnumerable<string> paths, EngineLog log)
     {
         foreach (var path in paths)
         {
-            var font = GlyphFont.TryLoad(path, log);
-            if (font is not null) return font;
+            var file = FontFile.TryOpen(path, log);
+            if (file is not null) return file;
         }
         return null;
     }
@@ -66,5 +86,6 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     {
         Regular.Dispose();
         Bold.Dispose();
+        _atlas?.Dispose();
     }
 }

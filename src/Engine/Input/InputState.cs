@@ -26,7 +26,7 @@ public sealed class InputState
     private readonly HashSet<int> _ignoredFingers = new();
     private readonly List<int> _fingerScratch = new();
     private readonly StringBuilder _typed = new();
-    private readonly HashSet<Key> _keysPressed = new();
+    private readonly Dictionary<Key, int> _keysPressed = new();
     private string _typedThisFrame = "";
     private float _rawWheel;
     private int _trackingRequests;
@@ -59,7 +59,10 @@ public sealed class InputState
     public string TypedText => _typedThisFrame;
 
     /// <summary>Whether a key was pressed (or repeated) this frame.</summary>
-    public bool WasPressed(Key key) => _keysPressed.Contains(key);
+    public bool WasPressed(Key key) => _keysPressed.ContainsKey(key);
+
+    /// <summary>How many times a key was pressed (or repeated) this frame: quick presses can fall into one frame.</summary>
+    public int PressCount(Key key) => _keysPressed.GetValueOrDefault(key);
 
     /// <summary>Whether some component asked for touch tracking (kept for components that switch it on and off).</summary>
     public bool TouchTrackingEnabled => _trackingRequests > 0;
@@ -93,8 +96,8 @@ public sealed class InputState
     /// <summary>Reports typed text.</summary>
     public void AddText(string text) => _typed.Append(text);
 
-    /// <summary>Reports a key press.</summary>
-    public void PressKey(Key key) => _keysPressed.Add(key);
+    /// <summary>Reports a key press (each call is one press).</summary>
+    public void PressKey(Key key) => _keysPressed[key] = _keysPressed.GetValueOrDefault(key) + 1;
 
     /// <summary>Whether a finger is reported down.</summary>
     public bool IsFingerDown(int fingerId) => _rawDown.ContainsKey(fingerId);

@@ -160,10 +160,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
             }
         }
         if (input.TypedText.Length > 0) Insert(input.TypedText);
-        if (input.WasPressed(Key.Backspace) && _caret > 0) Remove(_caret - 1);
-        if (input.WasPressed(Key.Delete) && _caret < ElementCount) Remove(_caret);
-        if (input.WasPressed(Key.Left)) MoveCaret(_caret - 1);
-        if (input.WasPressed(Key.Right)) MoveCaret(_caret + 1);
+        for (int i = input.PressCount(Key.Backspace); i > 0 && _caret > 0; i--) Remove(_caret - 1);
+        for (int i = input.PressCount(Key.Delete); i > 0 && _caret < ElementCount; i--) Remove(_caret);
+        if (input.WasPressed(Key.Left)) MoveCaret(_caret - input.PressCount(Key.Left));
+        if (input.WasPressed(Key.Right)) MoveCaret(_caret + input.PressCount(Key.Right));
         if (input.WasPressed(Key.Home)) MoveCaret(0);
         if (input.WasPressed(Key.End)) MoveCaret(ElementCount);
         if (input.WasPressed(Key.Enter))

@@ -1,0 +1,64 @@
+using PuzzleDuel.Engine.Raylib.Text;
+
+namespace PuzzleDuel.Engine.Raylib.Tests;
+
+/// <summary>
+/// A folder of real font files copied from this machine's DejaVu fonts (CI installs fonts-dejavu-core): the serif
+/// face has no Hebrew, the sans face has it; neither has Chinese.
+/// </summary>
+internal sealed class TestFonts : IDisposable
+{
+    private static readonly string[] DejaVuFolders =
+    {
+        "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu", "/usr/share/fonts/dejavu-sans-fonts",
+    };
+
+    public TestFonts()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "puzzleduel-fonts-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Serif = Copy("DejaVuSerif.ttf");
+        Sans = Copy("DejaVuSans.ttf");
+    }
+
+    public string Folder { get; }
+
+    public string Serif { get; }
+
+    public string Sans { get; }
+
+    /// <summary>
+    /// The game's fonts as if the serif file were the system's sans-serif face and the folder's files its fallback
+    /// fonts; <paramref name="onSearch"/> hears each fallback search. Only the folder exists for the locator, so the
+    /// machine's own bold file is not found.
+    /// </summary>
+    public FontSet Load(EngineLog log, Action<int>? onSearch = null)
+    {
+        var locator = new FontLocator(pattern => pattern == "sans-serif" ? Serif : null,
+            path => path.StartsWith(Folder, StringComparison.Ordinal) && File.Exists(path), "");
+        var fallbacks = new FallbackFonts(codePoint =>
+        {
+            onSearch?.Invoke(codePoint);
+            return Directory.GetFiles(Folder).Order(StringComparer.Ordinal);
+        }, locator.IsLoadable, log);
+        return FontSet.Load(log, locator, fallbacks);
+    }
+
+    /// <summary>Where this machine keeps a DejaVu file.</summary>
+    public static string Installed(string name) =>
+        DejaVuFolders.Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists)
+        ?? throw new InvalidOperationException($"The test needs {name} (Debian: fonts-dejavu-core).");
+
+    private string Copy(string name)
+    {
+        var target = Path.Combine(Folder, name);
+        File.Copy(Installed(name), target);
+        return target;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+    }
+}

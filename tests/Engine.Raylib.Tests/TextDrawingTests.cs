@@ -1,0 +1,110 @@
+using System.Numerics;
+using PuzzleDuel.Engine.Raylib.Text;
+using PuzzleDuel.Engine.UI;
+
+namespace PuzzleDuel.Engine.Raylib.Tests;
+
+/// <summary>
+/// One real window for the text drawing tests, opened on first use: raylib does not reliably open a second window
+/// in one process (its graphics set-up can crash on the second start), so every test draws in this one.
+/// </summary>
+public sealed class TextWindow : IDisposable
+{
+    private RaylibHost? _host;
+    private TestScene? _scene;
+    private PuzzleDuel.Engine.UI.Text? _label;
+
+    private TestFonts Fonts { get; } = new();
+
+    /// <summary>The lines logged since the window opened.</summary>
+    public EngineLog Log { get; } = new();
+
+    /// <summary>
+    /// Draws white text on black across the middle of the canvas and reads it back: the lit share of the box of
+    /// its lit pixels, that box (null when nothing is lit), and which pixels are lit. The fonts are the test font
+    /// folder's, or none at all (raylib's built-in font).
+    /// </summary>
+    public (double Coverage, (int X0, int Y0, int X1, int Y1)? Box, bool[] Lit, int Width) Draw(string text, bool withoutFontFiles = false)
+    {
+        if (_host is null) Open();
+        _host!.ReplaceFonts(withoutFontFiles ? FontSet.Load(Log, new FontLocator(_ => null, _ => false, "")) : Fonts.Load(Log));
+        _label!.Value = text;
+        var path = Path.Combine(Path.GetTempPath(), $"puzzleduel-text-{Guid.NewGuid():N}.png");
+        var picture = _host.RunSnapshot(3, path);
+        File.Delete(path);
+
+        var lit = new bool[picture.Width * picture.Height];
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1, count = 0;
+        for (int y = 0; y < picture.Height; y++)
+        for (int x = 0; x < picture.Width; x++)
+        {
+            if (picture.Rgb[(y * picture.Width + x) * 3] < 128) continue;
+            lit[y * picture.Width + x] = true;
+            count++;
+            (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+        }
+        if (count == 0) return (0, null, lit, picture.Width);
+        return (count / (double)((x1 - x0 + 1) * (y1 - y0 + 1)), (x0, y0, x1, y1), lit, picture.Width);
+    }
+
+    private void Open()
+    {
+        _scene = new TestScene();
+        var background = _scene.AddTarget<Image>();
+        background.Color = new Color(0, 0, 0, 1);
+        var go = GameObject.CreateRect("Label");
+        go.Transform.SetParent(_scene.Canvas.Transform, worldPositionStays: false);
+        go.RectTransform!.SizeDelta = new Vector2(1000, 300);
+        _label = go.AddComponent<PuzzleDuel.Engine.UI.Text>();
+        _label.FontSize = 120;
+        _label.Alignment = TextAnchor.MiddleCenter;
+        _label.Color = Color.White;
+        _host = new RaylibHost(new RaylibHostOptions { WindowWidth = 270, WindowHeight = 480, VSync = false }, Log) { LoadFonts = log => Fonts.Load(log) };
+        _host.Open(_scene.World);
+    }
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        Fonts.Dispose();
+    }
+}
+
+/// <summary>Text drawn in a real window and read back.</summary>
+[Trait("Needs", "Display")]
+public sealed class TextDrawingTests(TextWindow window) : IClassFixture<TextWindow>
+{
+    [DisplayFact]
+    public void Without_any_font_file_the_built_in_font_draws_legible_letters_not_blocks()
+    {
+        var (coverage, box, lit, width) = window.Draw("Hello", withoutFontFiles: true);
+
+        Assert.Contains(window.Log.Recent, e => e.Message.StartsWith("No TrueType font was found"));
+        Assert.NotNull(box);
+        var (x0, y0, x1, y1) = box.Value;
+        // Five letters of a pixel font: wide, with most of their box dark (a block would fill it).
+        Assert.True(x1 - x0 > 3 * (y1 - y0), $"the text is {x1 - x0} x {y1 - y0} pixels");
+        Assert.InRange(coverage, 0.15, 0.6);
+        // The gap inside "o" and between letters: the middle row changes from lit to dark many times.
+        int row = (y0 + y1) / 2, changes = 0;
+        for (int x = x0 + 1; x <= x1; x++)
+            if (lit[row * width + x] != lit[row * width + x - 1]) changes++;
+        Assert.True(changes >= 10, $"the middle row changes {changes} times");
+    }
+
+    [DisplayFact]
+    public void Glyphs_missing_from_the_face_are_drawn_from_a_fallback_and_unknown_ones_as_the_mark()
+    {
+        var hebrew = window.Draw("שלום");
+        var mark = window.Draw("\uFFFD");
+        var chinese = window.Draw("中");
+
+        Assert.NotNull(hebrew.Box);
+        var (hx0, hy0, hx1, hy1) = hebrew.Box.Value;
+        Assert.True(hx1 - hx0 > 2 * (hy1 - hy0), "four Hebrew letters side by side, not four marks' worth of one shape");
+        Assert.InRange(hebrew.Coverage, 0.1, 0.7);
+        // A character that no font of the folder has is drawn as exactly one replacement mark.
+        Assert.Equal(mark.Box, chinese.Box);
+        Assert.Equal(mark.Lit, chinese.Lit);
+    }
+}
