@@ -115,7 +115,7 @@ public sealed class LeaderBoardScreenTests : IDisposable
     }
 
     [Fact]
-    public void Opened_from_the_head_up_button_it_does_not_animate_and_its_major_button_closes_it()
+    public void Opened_from_the_head_up_button_it_does_not_animate_and_its_major_button_or_cross_only_closes_it()
     {
         var screen = _menu.OpenLeaderBoard();
         Game.Frames(2);
