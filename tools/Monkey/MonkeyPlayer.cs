@@ -115,7 +115,15 @@ public sealed class MonkeyPlayer
     private string? PressTarget()
     {
         if (LiveTargets.Pick(_game.World, TargetKind.Press, _random) is not { } target) return null;
-        bool longPress = _random.Next(10) == 0;
+        int kind = _random.Next(10);
+        if (kind == 0)
+        {
+            // Two quick presses: the second lands while the first one's action is still under way.
+            _hand.Tap(target.Point, 1, 1);
+            _hand.Tap(target.Point, 1, AfterFrames());
+            return $"double press {target}";
+        }
+        bool longPress = kind == 1;
         _hand.Tap(target.Point, longPress ? 40 : 1 + _random.Next(3), AfterFrames());
         return $"{(longPress ? "long press" : "press")} {target}";
     }
