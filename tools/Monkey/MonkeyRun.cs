@@ -20,7 +20,13 @@ public sealed record MonkeyResult(MonkeyOptions Options, int ActionsDone, Monkey
     /// <summary>One line: the seed, the actions, the game time and what the run reached.</summary>
     public string Summary =>
         $"monkey seed {Options.Seed}: {ActionsDone} actions {(Held ? "held" : "FAILED")} in {Elapsed.TotalSeconds:F0} s "
-        + $"({TimeSpan.FromSeconds(Stats.GameSeconds):h\\:mm\\:ss} of game time; {Stats})";
+        + $"({GameTime(Stats.GameSeconds)} of game time; {Stats})";
+
+    private static string GameTime(double seconds)
+    {
+        var time = TimeSpan.FromSeconds(seconds);
+        return $"{(int)time.TotalHours}:{time:mm\\:ss}";
+    }
 
     /// <summary>The report of a failed run: the seed, the fault, the last actions and the last log lines.</summary>
     public string Report()
