@@ -74,10 +74,36 @@ public sealed class RaylibHost : IDisposable
         _fonts = LoadFonts(_log);
         _renderer = new DrawListRenderer(_fonts, _log);
         _mixer = AudioDevice.Open(_log);
-        world.TextMeasurer = _fonts;
+        AttachDevices(world);
+        _log.Info($"Window open: {GetScreenWidth()} x {GetScreenHeight()} (drawing at {GetRenderWidth()} x {GetRenderHeight()}).");
+    }
+
+    /// <summary>
+    /// Hands the open window, its fonts and its audio to another world, which is drawn from now on; the previous world
+    /// is left with services that need no device. raylib cannot be trusted to open a second window in one process,
+    /// so a program that plays several worlds one after another keeps one window.
+    /// </summary>
+    public void Attach(World world)
+    {
+        var previous = RequireOpen();
+        if (ReferenceEquals(previous, world)) return;
+        DetachDevices(previous);
+        _world = world;
+        AttachDevices(world);
+    }
+
+    private void AttachDevices(World world)
+    {
+        world.TextMeasurer = _fonts!;
         world.Audio = _mixer;
         world.RenderingEnabled = true;
-        _log.Info($"Window open: {GetScreenWidth()} x {GetScreenHeight()} (drawing at {GetRenderWidth()} x {GetRenderHeight()}).");
+    }
+
+    private static void DetachDevices(World world)
+    {
+        world.Audio = new SilentMixer();
+        world.TextMeasurer = new Engine.Rendering.ApproximateTextMeasurer();
+        world.RenderingEnabled = false;
     }
 
     /// <summary>Loads the fonts once the window is open (the system's fonts; tests give their own).</summary>
@@ -220,13 +246,8 @@ public sealed class RaylibHost : IDisposable
     {
         if (!_open) return;
         _open = false;
-        if (_world is not null)
-        {
-            // The world may outlive the window: leave it with services that need no device.
-            _world.Audio = new SilentMixer();
-            _world.TextMeasurer = new Engine.Rendering.ApproximateTextMeasurer();
-            _world.RenderingEnabled = false;
-        }
+        // The world may outlive the window: leave it with services that need no device.
+        if (_world is not null) DetachDevices(_world);
         AudioDevice.Close(_mixer);
         _renderer?.Dispose();
         _fonts?.Dispose();

@@ -51,15 +51,20 @@ public static class BattleOverlays
         return screen;
     }
 
-    /// <summary>The first battle's explanation: the three kinds of card and the rhythm of a turn.</summary>
+    /// <summary>
+    /// The first battle's explanation: first that both sides play from the one hand, then the three kinds of card
+    /// (each acting for whoever plays it), then how the opponent chooses and how a battle is won.
+    /// </summary>
     public static CardsFightTutorialScreen Tutorial(UiKit ui)
     {
-        var parts = ui.Screen<CardsFightTutorialScreen>("CardsFightTutorial", new ScreenLook("How to fight", 940f, 1320f, PanelStyle.Blue, WidgetColor.Green, Cross: false));
+        var parts = ui.Screen<CardsFightTutorialScreen>("CardsFightTutorial", new ScreenLook("How to fight", 940f, 1500f, PanelStyle.Blue, WidgetColor.Green, Cross: false));
         parts.Screen.GameObject.AddComponent<Canvas>().SortingOrder = ScreenLayers.Pause;
         // The game stands still behind the tutorial, so its window must not wait for a pop-in that cannot run.
         parts.Screen.GetComponent<UIElementPopUpFX>()?.elements.Clear();
         ui.Actions(parts, ButtonLook.Wide(WidgetColor.Green, "Got it!", InterfaceIcon.Check));
         var body = parts.Body;
+        var paragraph = TextStyle.BodyOnDark.Sized(40f);
+        ui.Paragraph(body, "Hand", Place.TopBand(10f, 170f, 20f), "TutorialHand", paragraph with { Bold = true });
         var rows = new[]
         {
             (CardKind.Buff, ui.Art.Cards.Health, "+20", "TutorialBuff"),
@@ -68,14 +73,14 @@ public static class BattleOverlays
         };
         for (int i = 0; i < rows.Length; i++)
         {
-            float down = 40f + i * 230f;
+            float down = 210f + i * 230f;
             var card = ui.Picture(body, "Card" + i, Place.TopLeft(20f, down, 150f, 206f), ui.Art.Cards.Frame(rows[i].Item1)).Transform;
             ui.Picture(card, "Picture", Place.Top(16f, 92f, 92f), rows[i].Item2).PreserveAspect = true;
             ui.Label(card, "Value", Place.Bottom(16f, 120f, 40f), rows[i].Item3, TextStyle.Value.Sized(36f).Coloured(UiColors.Ink));
-            var text = ui.Paragraph(body, "Text" + i, Place.TopLeft(200f, down + 10f, 620f, 190f), rows[i].Item4, TextStyle.BodyOnDark.Sized(40f) with { Alignment = TextAnchor.MiddleLeft });
+            var text = ui.Paragraph(body, "Text" + i, Place.TopLeft(200f, down + 10f, 620f, 190f), rows[i].Item4, paragraph with { Alignment = TextAnchor.MiddleLeft });
             text.WrapText = true;
         }
-        ui.Paragraph(body, "Turns", Place.Fill(20f, 20f, 760f, 10f), "TutorialTurns", TextStyle.BodyOnDark.Sized(40f));
+        ui.Paragraph(body, "Turns", Place.Fill(20f, 20f, 920f, 10f), "TutorialTurns", paragraph);
         return parts.Screen;
     }
 

@@ -61,7 +61,11 @@ public static class CardTemplates
         picture.PreserveAspect = true;
         face._mainImage = picture;
         face._name = ui.Label(visual.Transform, "Name", Place.Top(h * 0.545f, w * 0.86f, h * 0.11f), "", TextStyle.Note.Sized(26f) with { Shadow = true });
-        face._description = ui.Label(visual.Transform, "Description", Place.Bottom(h * 0.07f, w * 0.8f, h * 0.22f), "", TextStyle.Value.Sized(56f).Coloured(UiColors.Ink));
+        // The box shows only under a change to write: the super card has none, and an empty box reads as missing.
+        var box = ui.Picture(visual.Transform, "DescriptionBox", Place.Fill(), ui.Art.Cards.DescriptionBox);
+        face._description = ui.Label(visual.Transform, "Description", Place.Bottom(h * 0.08f, w * 0.64f, h * 0.2f), "", TextStyle.Value.Sized(46f).Coloured(UiColors.Ink));
+        box.Enabled = false;
+        box.GameObject.AddComponent<FadesWithText>().Source = face._description;
         face._inactiveFrame = ui.Picture(visual.Transform, "Inactive", Place.Fill(), ui.Art.Cards.InactiveOverlay, catchesTouches: true).GameObject;
         face._cardVisual = visual;
         card._floatingText = EffectText(ui);

@@ -4,8 +4,8 @@ using PuzzleDuel.Engine.UI;
 namespace PuzzleDuel.Content.Battle;
 
 /// <summary>
-/// A picture behind a label that code shows, hides and fades (the round announcement's ribbon): late in every frame
-/// it shows exactly while the label does, at the label's opacity.
+/// A picture behind a label that code shows, hides, fades or empties (the round announcement's ribbon, a card's
+/// description box): late in every frame it shows exactly while the label shows some text, at the label's opacity.
 /// </summary>
 public sealed class FadesWithText : Behaviour
 {
@@ -18,7 +18,7 @@ public sealed class FadesWithText : Behaviour
     {
         var image = _image ??= GetComponent<Image>();
         if (image is null || !Source.IsAlive()) return;
-        image.Enabled = Source.IsActiveAndEnabled;
+        image.Enabled = Source.IsActiveAndEnabled && Source.Value.Length > 0;
         image.Color = image.Color.WithAlpha(Source.Color.A);
     }
 }

@@ -18,6 +18,8 @@ public static class FighterMenuTemplate
     /// <summary>The size of one fighter slot (a cell of the grid).</summary>
     public static readonly Vector2 SlotSize = new(300f, 440f);
 
+    private const string SelectedMarker = "Selected";
+
     /// <summary>Builds the menu into the start view.</summary>
     public static CardsFightCharacterMenu Build(UiKit ui, Transform startView)
     {
@@ -28,7 +30,9 @@ public static class FighterMenuTemplate
         var panel = ui.Picture(startView, "MenuPanel", Place.Fill(36f, 36f, top + 130f, MainMenu.DockTop + buttonHeight + 50f),
             ui.Art.Panels.Panel(PanelStyle.Glass), catchesTouches: true);
         panel.Transform.SetSiblingIndex(ribbon.Transform.GetSiblingIndex());
-        var (_, content) = ui.ScrollView(panel.Transform, "Slots", Place.Fill(16f, 16f, 60f, 16f));
+        var (scroll, content) = ui.ScrollView(panel.Transform, "Slots", Place.Fill(16f, 16f, 60f, 16f));
+        // The chosen fighter may sit in a lower row: the menu opens with it in view.
+        scroll.GameObject.AddComponent<OpensOnSelection>().MarkerName = SelectedMarker;
         ui.Grid(content, SlotSize, 28f, columns: 3, padding: 20f);
 
         var menu = startView.GameObject.AddComponent<CardsFightCharacterMenu>();
@@ -44,7 +48,7 @@ public static class FighterMenuTemplate
     {
         float w = SlotSize.X, h = SlotSize.Y;
         var root = ui.Node(null, "FighterSlot", Place.Centre(0f, 0f, w, h));
-        var selected = ui.Picture(root.Transform, "Selected", Place.Inset(-20f), ui.Art.Panels.SelectedFrame);
+        var selected = ui.Picture(root.Transform, SelectedMarker, Place.Inset(-20f), ui.Art.Panels.SelectedFrame);
         selected.GameObject.SetActive(false);
         var face = ui.Picture(root.Transform, "Face", Place.Fill(), ui.Art.Panels.CharacterSlot, catchesTouches: true);
         var engineButton = root.AddComponent<Button>();

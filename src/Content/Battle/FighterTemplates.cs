@@ -17,6 +17,9 @@ public sealed class FighterTemplates
     /// <summary>The size of a fighter's box in the arena; the figure keeps its proportions inside it.</summary>
     public static readonly System.Numerics.Vector2 Size = new(460f, 600f);
 
+    /// <summary>How far toward the opponent the damage numbers' target lies from the fighter's centre line.</summary>
+    private const float DamageTargetInset = 110f;
+
     private static readonly Color DamageRed = new(1f, 0.27f, 0.3f, 1f);
     private static readonly Color DeathGrey = new(0.42f, 0.4f, 0.5f, 0.9f);
     private readonly Dictionary<PuzzleTypeName, Character> _templates = new();
@@ -76,7 +79,10 @@ public sealed class FighterTemplates
         ability._uiParticleEffect = AbilityBurst(ui, root.Transform, profile.Ability.Type);
 
         character._floatingTextSpawnPoint = ui.Node(root.Transform, "TextSpawn", Place.Centre(0f, 110f, 10f, 10f)).Transform;
-        character._floatingTextTargetPoint = ui.Node(root.Transform, "TextTarget", Place.Centre(0f, 250f, 10f, 10f)).Transform;
+        // Damage numbers fly 200 outward from this point. It lies on the mirrored picture layer, a step toward the
+        // opponent whichever side the fighter stands on, so that a number of three digits still ends on screen.
+        float towardOpponent = art.FacesRight ? DamageTargetInset : -DamageTargetInset;
+        character._floatingTextTargetPoint = ui.Node(visuals.Transform, "TextTarget", Place.Centre(towardOpponent, 250f, 10f, 10f)).Transform;
         character._floatingNumberPrefab = damageNumber;
         character._damageColor = DamageRed;
         return character;

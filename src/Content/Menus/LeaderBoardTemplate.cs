@@ -19,6 +19,9 @@ public static class LeaderBoardTemplate
 
     private const float HeaderHeight = 330f, RowGap = 10f, WindowWidth = 980f, WellRim = 8f;
 
+    /// <summary>The name column's distance from a row's left and right edges.</summary>
+    private const float NameLeft = 206f, NameRight = 154f;
+
     /// <summary>The width of the table's view: the window's body less the well's rim.</summary>
     private const float ViewWidth = WindowWidth - 100f - 2f * WellRim;
 
@@ -92,12 +95,16 @@ public static class LeaderBoardTemplate
         row._playerHighlighting = highlight.GameObject;
         highlight.GameObject.SetActive(false);
         var ink = new TextStyle(40f, UiColors.Ink);
-        row._place = ui.Label(background.Transform, "Place", Place.Left(12f, 104f, 64f), "", ink);
-        row._avatar = ui.Picture(background.Transform, "Avatar", Place.Left(126f, 64f, 64f), ui.Art.Icons[InterfaceIcon.Profile]);
-        row._avatarFrame = ui.Picture(background.Transform, "AvatarFrame", Place.Left(116f, 84f, 84f), ui.Art.Panels.AvatarFrame);
-        row._name = ui.Label(background.Transform, "Name", Place.Fill(218f, 170f, 14f, 14f), "", ink.Sized(38f) with { Alignment = TextAnchor.MiddleLeft });
-        ui.Icon(background.Transform, "Trophy", Place.Right(112f, 58f, 58f), InterfaceIcon.Trophy);
-        row._cupsAmount = ui.Label(background.Transform, "Trophies", Place.Right(14f, 96f, 60f), "", ink.Sized(38f) with { Alignment = TextAnchor.MiddleRight });
+        row._place = ui.Label(background.Transform, "Place", Place.Left(10f, 100f, 64f), "", ink);
+        row._avatar = ui.Picture(background.Transform, "Avatar", Place.Left(122f, 64f, 64f), ui.Art.Icons[InterfaceIcon.Profile]);
+        row._avatarFrame = ui.Picture(background.Transform, "AvatarFrame", Place.Left(112f, 84f, 84f), ui.Art.Panels.AvatarFrame);
+        // The name takes what the place, the avatar and the trophies leave; a name of sixteen wide letters still
+        // fits at its smallest size, and nothing is ever drawn past the column onto the trophy.
+        row._name = ui.Label(background.Transform, "Name", Place.Fill(NameLeft, NameRight, 14f, 14f), "", ink.Sized(38f) with { Alignment = TextAnchor.MiddleLeft });
+        row._name.MinFontSize = 17f;
+        row._name.Overflow = TextOverflow.Truncate;
+        ui.Icon(background.Transform, "Trophy", Place.Right(98f, 50f, 50f), InterfaceIcon.Trophy);
+        row._cupsAmount = ui.Label(background.Transform, "Trophies", Place.Right(12f, 84f, 60f), "", ink.Sized(38f) with { Alignment = TextAnchor.MiddleRight });
         return row;
     }
 

@@ -28,8 +28,8 @@ public static class MultipliedWinTemplates
     }
 
     /// <summary>
-    /// The slide multiplier: the arrow sweeps over the five sectors until stop, which claims the sector's bonus;
-    /// the reward under the bar follows the arrow.
+    /// The slide multiplier: the arrow sweeps over the five sectors until stop, which claims the sector's bonus and
+    /// goes on to the next battle; the reward under the bar follows the arrow.
     /// </summary>
     public static SlideMultiplierWinScreen Slide(UiKit ui)
     {
@@ -58,6 +58,8 @@ public static class MultipliedWinTemplates
         game._rewardValue = RewardPill(ui, root.Transform, Place.Top(TrackHeight + 120f, 360f, 96f));
         var stop = ui.Button(root.Transform, "StopButton", Place.Top(TrackHeight + 250f, 560f, 170f), ButtonLook.Wide(WidgetColor.Orange, "Stop!", InterfaceIcon.Coin));
         game._stopButton = stop._button;
+        // Stop claims the sector's bonus; the screen puts the arrow's stop before it and the next battle after it.
+        stop._button!.OnClick.AddListener(ClaimBonus);
         parts.Screen._slideMultiplier = game;
         return parts.Screen;
     }

@@ -32,13 +32,14 @@ public static class ProfileTemplate
         return screen;
     }
 
-    /// <summary>A light field with the typed name; every change is handed to the screen as the name to save.</summary>
+    /// <summary>A light field with the saved or typed name; every change is handed to the screen as the name to save.</summary>
     private static InputField NameInput(UiKit ui, Transform body, ProfileScreen screen)
     {
-        var field = ui.Picture(body, "NameInput", Place.Top(70f, 720f, 130f), ui.Art.Panels.Panel(PanelStyle.Paper), catchesTouches: true);
+        var field = ui.Picture(body, "NameInput", Place.Top(70f, 720f, 130f), ui.Art.Panels.Panel(PanelStyle.Field), catchesTouches: true);
         var input = field.GameObject.AddComponent<InputField>();
         var style = TextStyle.Body.Sized(50f) with { Bold = true, Alignment = TextAnchor.MiddleLeft };
-        var placeholder = ui.Label(field.Transform, "Placeholder", Place.Fill(40f, 40f, 18f, 24f), "", style.Coloured(UiColors.Ink.WithAlpha(0.45f)));
+        // The placeholder shows the saved name, so it is drawn as a name, not as a grey hint.
+        var placeholder = ui.Label(field.Transform, "Placeholder", Place.Fill(40f, 40f, 18f, 24f), "", style);
         placeholder.RichText = false;
         input.Placeholder = placeholder;
         input.TextComponent = ui.Label(field.Transform, "Text", Place.Fill(40f, 40f, 18f, 24f), "", style);

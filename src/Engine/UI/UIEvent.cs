@@ -27,6 +27,12 @@ public readonly struct UIEvent
         if (action is not null) _actions.Add(action);
     }
 
+    /// <summary>Inserts an action before the one at <paramref name="index"/> (clamped to the list; null is ignored).</summary>
+    public void InsertListener(int index, Action? action)
+    {
+        if (action is not null) _actions.Insert(Math.Clamp(index, 0, _actions.Count), action);
+    }
+
     /// <summary>Removes the first occurrence of an action.</summary>
     public void RemoveListener(Action? action)
     {

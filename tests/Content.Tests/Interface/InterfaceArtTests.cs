@@ -115,7 +115,7 @@ public sealed class InterfaceArtTests
         foreach (var tier in Enum.GetValues<LeagueTier>()) lookups.AddRange([art.Leagues.Frame(tier), art.Leagues.Emblem(tier)]);
         lookups.Add(art.Leagues.TintableFrame);
         lookups.AddRange(Enum.GetValues<CardKind>().Select(art.Cards.Frame));
-        lookups.AddRange([art.Cards.TintableFrame, art.Cards.InactiveOverlay, art.Cards.Health, art.Cards.Attack, art.Cards.Poison, art.Cards.SuperAbility]);
+        lookups.AddRange([art.Cards.TintableFrame, art.Cards.DescriptionBox, art.Cards.InactiveOverlay, art.Cards.Health, art.Cards.Attack, art.Cards.Poison, art.Cards.SuperAbility]);
         lookups.AddRange([art.Effects.VersusBurst, art.Effects.Glow, art.Effects.Sparkle]);
         lookups.AddRange(art.Effects.Confetti);
 

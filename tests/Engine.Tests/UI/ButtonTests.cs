@@ -20,11 +20,12 @@ public class ButtonTests
 
         ui.Tap(Centre);
         button.OnClick.RemoveListener(second);
+        button.OnClick.InsertListener(0, () => log.Add("first"));
         ui.Tap(Centre);
         button.OnClick.RemoveAllListeners();
         ui.Tap(Centre);
 
-        Assert.Equal(new[] { "b", "second", "third", "b", "third" }, log);
+        Assert.Equal(new[] { "b", "second", "third", "first", "b", "third" }, log);
     }
 
     [Fact]

@@ -1,7 +1,4 @@
-using PuzzleDuel.App;
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.Raylib;
-using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game.Tests.Support;
 
 namespace PuzzleDuel.Game.Tests.CardsFight;
@@ -18,59 +15,41 @@ public sealed class BattlePictures
     {
         var folder = Environment.GetEnvironmentVariable("PD_BATTLE_PICTURES");
         if (string.IsNullOrEmpty(folder)) return;
-        var temp = Path.Combine(Path.GetTempPath(), "pd-pictures-" + Guid.NewGuid().ToString("N"));
-        var log = new EngineLog(new ConsoleLogSink());
-        var world = new World(new WorldOptions { RandomSeed = 3, Log = log });
-        var services = GameServices.Register(world, new GamePaths(Path.Combine(temp, "data"), Path.Combine(temp, "cache")),
-            new GameServiceOptions { Connectivity = new FakeConnectivity(), UrlOpener = new RecordingUrlOpener() });
-        var host = new RaylibHost(new RaylibHostOptions(), log);
-        try
-        {
-            Play(world, host, folder, temp);
-        }
-        finally
-        {
-            host.Dispose();
-            services.Dispose();
-            try { Directory.Delete(temp, recursive: true); }
-            catch (IOException) { }
-        }
+        using var session = new PictureSession(seed: 3);
+        Play(session, folder);
     }
 
-    private static void Play(World world, RaylibHost host, string folder, string temp)
+    private static void Play(PictureSession session, string folder)
     {
-        host.Open(world);
-        GameStartup.Boot(world);
-        host.RunSnapshot(2, Path.Combine(temp, "boot.png"));
-
+        var world = session.World;
         var data = PlayerData.Instance!;
         data.SetPlayerName("Mia");
         data.SelectCardsFightCharacter(PuzzleTypeName.TungTungTungSahur);
         FighterUnlocks.UnlockEveryFighter(world);
         var root = GameSingleton.Instance!;
         var level = (CardsFightLevel)root.LoadLevel(LevelType.CardsFight)!;
-        string Picture(string name) => Path.Combine(folder, name + ".png");
-        host.RunSnapshot(90, Picture("1-fighter-menu"));
+        void Picture(int frames, string name) => session.Picture(frames, Path.Combine(folder, name + ".png"));
+        Picture(90, "1-fighter-menu");
 
         GameManager.Instance!.StartInMenu();
-        host.RunSnapshot(60, Picture("2-search"));
-        host.RunSnapshot(4 * 60, Picture("3-search-found"));
-        host.RunSnapshot(72, Picture("4-tutorial"));
+        Picture(60, "2-search");
+        Picture(4 * 60, "3-search-found");
+        Picture(72, "4-tutorial");
         FindTutorial(world)?.OnClose();
-        host.RunSnapshot(40, Picture("5-dice"));
+        Picture(40, "5-dice");
         // Play until the player's turn, taking a picture of the round text and of a full hand.
-        host.RunSnapshot(120, Picture("6-round"));
+        Picture(120, "6-round");
         for (int frame = 0; frame < 60 * 30 && !(level.GetDeck()!.IsActive && level.GetDeck()!.Cards.Count == 5); frame++)
-            host.RunSnapshot(1, Path.Combine(temp, "step.png"));
-        host.RunSnapshot(20, Picture("7-player-turn"));
+            session.Frames(1);
+        Picture(20, "7-player-turn");
         level.GetDeck()!.Cards[0].Apply();
-        host.RunSnapshot(45, Picture("8-card-played"));
-        host.RunSnapshot(80, Picture("9-hit"));
+        Picture(45, "8-card-played");
+        Picture(80, "9-hit");
 
         var enemy = level.GetEnemyCaharacter()!;
         enemy.TakeDamage(enemy.GetHealth());
-        host.RunSnapshot(40, Picture("10-knockout"));
-        host.RunSnapshot(3 * 60, Picture("11-win"));
+        Picture(40, "10-knockout");
+        Picture(3 * 60, "11-win");
     }
 
     private static CardsFightTutorialScreen? FindTutorial(World world) =>

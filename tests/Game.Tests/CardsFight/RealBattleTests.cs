@@ -77,7 +77,10 @@ public sealed class RealBattleTests : IDisposable
         Assert.True(chosen._superAbilityInfo!.GameObject.ActiveInHierarchy);
         Assert.Equal("Iron Guard", chosen._superAbilityInfo._nameText!.Value);
 
+        // The menu opened on the chosen fighter; the first one is scrolled back into view to be tapped.
         var other = (CardsFightMenuSlot)slots[0]!;
+        other.GetComponentInParent<ScrollRect>()!.ScrollIntoView(other.GameObject.RectTransform!);
+        _game.Frames(1);
         _game.Tap(other);
         Assert.True(other._selectedNull!.ActiveSelf);
         Assert.False(chosen._selectedNull!.ActiveSelf);

@@ -66,9 +66,9 @@ public sealed class SlideMultiplierTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(4, true)]
-    public void Stopping_over_the_middle_sets_four_and_claims_three_times_the_earnings_on_top(int levelNumber, bool leaderboard)
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Stopping_over_the_middle_sets_four_claims_three_times_the_earnings_on_top_and_starts_the_next_battle(int levelNumber)
     {
         var screen = WinWith(20, levelNumber);
         var game = screen._slideMultiplier!;
@@ -83,7 +83,9 @@ public sealed class SlideMultiplierTests : IDisposable
         Assert.Equal(20 + 60, _menu.Data.GetCoinsAmount());
         Assert.Empty(Game.World.Tweens.TweensOf(game._slider));
         Assert.False(screen.IsAlive());
-        Assert.Equal(leaderboard, manager.IsAlive() && _menu.OpenScreen<LeaderBoardScreen>() is not null);
+        // The claim's own follow-up (a reload, or the leaderboard from level 4) gives way to the next battle.
+        Assert.False(manager.IsAlive());
+        Assert.Null(_menu.OpenScreen<LeaderBoardScreen>());
     }
 
     [Fact]

@@ -45,19 +45,18 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Zed", "Zed")]
-    [InlineData("<b>Zed</b>", "<b>Zed</b>")]
-    [InlineData("", "Player")]
-    [InlineData("   ", "Player")]
-    public void Save_stores_the_typed_name_as_typed_but_never_a_blank_one(string typed, string saved)
+    [InlineData("Zed")]
+    [InlineData("<b>Zed</b>")]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void Save_stores_the_typed_name_exactly_as_typed(string typed)
     {
         var screen = _menu.OpenProfile();
         if (typed.Length > 0) Type(screen, typed);
         else screen.ReadInput(typed);
         TestUi.Tap(Game, screen.MajorButton!);
-        Assert.Equal(saved, _menu.Data.GetPlayerName());
+        Assert.Equal(typed, _menu.Data.GetPlayerName());
         Assert.False(screen.IsAlive());
-        Assert.Equal(typed.Trim().Length == 0, Game.Log.Recent.Any(e => e.Message.Contains("blank name")));
     }
 
     [Fact]

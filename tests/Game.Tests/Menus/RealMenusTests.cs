@@ -74,20 +74,28 @@ public sealed class RealMenusTests : IDisposable
         AssertNoComplaint();
     }
 
-    [Fact]
-    public void A_battle_win_offers_the_slide_multiplier_whose_stop_claims_the_sector_under_the_arrow()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)] // from 4 on the claim would open the league table; 6 keeps clear of the rating request
+    public void A_battle_win_offers_the_slide_multiplier_whose_stop_claims_the_sector_under_the_arrow_then_starts_the_next_battle(int levelNumber)
     {
+        while (Data.GetCurrentLevel() + 1 < levelNumber) Data.IncreaseLevel();
         MenuManager.Instance!.SetActive(true);
         _game.Tap(MenuManager.Instance._cardsFightButton!);
-        _game.Manager.Win(_game.Level.LevelCompleteReward);
+        var finished = _game.Level;
+        _game.Manager.Win(finished.LevelCompleteReward);
         _game.Seconds(3.5);
         var win = Assert.IsType<SlideMultiplierWinScreen>(_game.Manager.CurrentWinScreen);
         var slide = win._slideMultiplier!;
         while (slide._slider!.Value < 0.45f) _game.Frames(1);
         _game.Tap(slide._stopButton!);
         Assert.Equal(4, win.GetMultiplier());
-        Assert.Equal(4 * _game.Level.LevelCompleteReward, Data.GetCoinsAmount());
-        Assert.Equal(LevelState.Start, _game.Manager.GetLevelState());
+        Assert.Equal(4 * finished.LevelCompleteReward, Data.GetCoinsAmount());
+        // The next battle, not the start view: a fresh level copy searches a new opponent.
+        Assert.NotSame(finished, _game.Level);
+        Assert.Single(_game.All<SearchingScreen>());
+        _game.Seconds(6.6);
+        Assert.Equal(LevelState.Play, _game.Manager.GetLevelState());
         AssertNoComplaint();
     }
 

@@ -217,6 +217,7 @@ public static class MenuTemplates
         var stop = TestUi.Rect(game.Transform, "Stop", new Vector2(200, 100), new Vector2(0, -150));
         stop.AddComponent<Image>();
         multiplier._stopButton = stop.AddComponent<Button>();
+        multiplier._stopButton.OnClick.AddListener(() => GameManager.Instance?.GetMultiplyReward());
         multiplier._rewardValue = TestUi.Label(game.Transform, "RewardValue");
         screen._slideMultiplier = multiplier;
         return screen;

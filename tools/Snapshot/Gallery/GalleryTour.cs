@@ -23,7 +23,9 @@ internal static class GalleryTour
             Directory.CreateDirectory(folder);
             foreach (var old in Directory.GetFiles(folder, "??-*.png")) File.Delete(old);
             var connection = new SwitchableConnection();
-            var game = Play(folder, log, urls, connection, (int)SceneType.Main, 0, camera =>
+            // One window for both worlds: raylib cannot be trusted to open a second one in one process.
+            using var host = new RaylibHost(new RaylibHostOptions(), log);
+            var game = Play(host, folder, log, urls, connection, (int)SceneType.Main, 0, camera =>
             {
                 PuzzleTour.Run(camera);
                 MenuTour.Run(camera);
@@ -31,7 +33,7 @@ internal static class GalleryTour
                 LaterTour.Run(camera, connection);
             });
             // Nothing in the game leads to the action kit: it runs on its own, as the game's build index 3.
-            var kit = Play(folder, log, urls, connection, ActionKitScene.BuildIndex, game.Count, LaterTour.ActionKit);
+            var kit = Play(host, folder, log, urls, connection, ActionKitScene.BuildIndex, game.Count, LaterTour.ActionKit);
             var blank = game.Blank.Concat(kit.Blank).ToList();
             foreach (var path in blank) Console.Error.WriteLine($"Blank picture: {path}");
             Console.WriteLine($"Gallery: {kit.Count} pictures in {folder}, {blank.Count} blank, {log.ErrorCount} errors logged.");
@@ -44,17 +46,17 @@ internal static class GalleryTour
         }
     }
 
-    /// <summary>Opens the window on a new world with a fresh save, boots a scene and plays a tour in it.</summary>
-    private static GalleryCamera Play(string folder, EngineLog log, IUrlOpener urls, IConnectivity connection, int scene, int number,
-        Action<GalleryCamera> tour)
+    /// <summary>Shows a new world with a fresh save in the window (opened the first time), boots a scene and plays a tour in it.</summary>
+    private static GalleryCamera Play(RaylibHost host, string folder, EngineLog log, IUrlOpener urls, IConnectivity connection, int scene,
+        int number, Action<GalleryCamera> tour)
     {
         // A fixed seed deals the same cards and opponents every run, so the pictures compare from run to run.
         var world = GameStartup.CreateWorld(log, randomSeed: 5);
         var data = Path.Combine(Path.GetTempPath(), "puzzleduel-gallery-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = new RaylibHost(new RaylibHostOptions(), log);
-            host.Open(world);
+            if (number == 0) host.Open(world);
+            else host.Attach(world);
             var paths = new GamePaths(data, GamePaths.ForCurrentUser().CacheFolder);
             using var services = GameServices.Register(world, paths, new GameServiceOptions { UrlOpener = urls, Connectivity = connection });
             GameStartup.Boot(world, scene);

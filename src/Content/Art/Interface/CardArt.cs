@@ -6,7 +6,8 @@ namespace PuzzleDuel.Content.Art.Interface;
 
 /// <summary>
 /// The battle cards: a frame per <see cref="CardKind"/> (picture window, name plate, description box; no text),
-/// a near-white frame for run-time tints, the overlay of a card that cannot be played, and the main pictures.
+/// a near-white frame for run-time tints with its description box apart, the overlay of a card that cannot be
+/// played, and the main pictures.
 /// </summary>
 public sealed class CardArt : IArtCatalog
 {
@@ -22,9 +23,11 @@ public sealed class CardArt : IArtCatalog
         foreach (var kind in Enum.GetValues<CardKind>())
         {
             var k = kind;
-            recipes.Add(new($"Frame{kind}", Width, Height, (c, w, h) => CardPainter.Frame(c, w, h, FrameColor(k), k == CardKind.SuperAbility)));
+            bool super = k == CardKind.SuperAbility;
+            recipes.Add(new($"Frame{kind}", Width, Height, (c, w, h) => CardPainter.Frame(c, w, h, FrameColor(k), super, box: !super)));
         }
-        recipes.Add(new(nameof(TintableFrame), Width, Height, (c, w, h) => CardPainter.Frame(c, w, h, new SKColor(0xEE, 0xEE, 0xF4), false)));
+        recipes.Add(new(nameof(TintableFrame), Width, Height, (c, w, h) => CardPainter.Frame(c, w, h, new SKColor(0xEE, 0xEE, 0xF4), false, box: false)));
+        recipes.Add(new(nameof(DescriptionBox), Width, Height, CardPainter.DescriptionBox));
         recipes.Add(new(nameof(InactiveOverlay), Width, Height, CardPainter.Overlay));
         recipes.Add(new("PictureHealth", PictureSize, PictureSize, UnitBox.Of(StatPictures.Health)));
         recipes.Add(new("PictureAttack", PictureSize, PictureSize, UnitBox.Of(StatPictures.Attack)));
@@ -36,8 +39,11 @@ public sealed class CardArt : IArtCatalog
     /// <summary>The frame of a card of this kind.</summary>
     public Sprite Frame(CardKind kind) => _sheet[$"Frame{kind}"];
 
-    /// <summary>A near-white frame, for frame colours chosen at run time.</summary>
+    /// <summary>A near-white frame without a description box, for frame colours chosen at run time.</summary>
     public Sprite TintableFrame => _sheet[nameof(TintableFrame)];
+
+    /// <summary>The description box alone, on a picture of the frame's size (lay it over the frame).</summary>
+    public Sprite DescriptionBox => _sheet[nameof(DescriptionBox)];
 
     /// <summary>The dark veil over a card that cannot be played now.</summary>
     public Sprite InactiveOverlay => _sheet[nameof(InactiveOverlay)];

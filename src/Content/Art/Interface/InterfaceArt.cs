@@ -7,7 +7,7 @@ namespace PuzzleDuel.Content.Art.Interface;
 public sealed class InterfaceArt
 {
     /// <summary>Part of every texture key of the interface art; raise it whenever its drawing code changes.</summary>
-    public const int Version = 3;
+    public const int Version = 4;
 
     /// <summary>Builds the sprite catalogs (cheap: no pixels are drawn yet).</summary>
     public InterfaceArt(ArtCache cache)

@@ -21,6 +21,7 @@ public sealed class PanelArt : IArtCatalog
             new(nameof(PanelStyle.Blue), PanelSize, PanelSize, PanelPainter.Window(StyleColors.PanelBlueTop, StyleColors.PanelBlueBottom), border),
             new(nameof(PanelStyle.Purple), PanelSize, PanelSize, PanelPainter.Window(StyleColors.PanelPurple, StyleColors.Darken(StyleColors.PanelPurple, 0.3f)), border),
             new(nameof(PanelStyle.Paper), PanelSize, PanelSize, PanelPainter.Window(StyleColors.Cream, StyleColors.Darken(StyleColors.Cream, 0.1f), SKColors.White), border),
+            new(nameof(PanelStyle.Field), PanelSize, PanelSize, PanelPainter.Window(StyleColors.Cream, StyleColors.Darken(StyleColors.Cream, 0.1f), SKColors.White, shadow: false), flatBorder),
             new(nameof(PanelStyle.Well), PanelSize, PanelSize, PanelPainter.Well(StyleColors.PanelBlueBottom, 0.55f), flatBorder),
             new(nameof(PanelStyle.Glass), PanelSize, PanelSize, PanelPainter.Glass(), flatBorder),
             new(nameof(CharacterSlot), SlotSize, SlotSize, FramePainter.Slot(StyleColors.PanelPurple, StyleColors.Sky), slotBorder),

@@ -12,6 +12,9 @@ public enum PanelStyle
     /// <summary>Cream paper, for tips and explanations.</summary>
     Paper,
 
+    /// <summary>Cream paper without a shadow, for short fields such as a text input.</summary>
+    Field,
+
     /// <summary>A recessed well inside a window (lists, text areas).</summary>
     Well,
 

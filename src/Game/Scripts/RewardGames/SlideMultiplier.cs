@@ -27,14 +27,17 @@ public sealed class SlideMultiplier : RewardGame
     private SlideMultiplierWinScreen? _winScreen;
     private SlideMultiplierSector? _currentSector;
 
-    /// <summary>Set-up by the win screen: the stop button first stops the arrow, then runs <paramref name="majorAction"/>.</summary>
+    /// <summary>
+    /// Set-up by the win screen: the stop button first stops the arrow, then runs its own actions from the template
+    /// (the bonus claim, which reads the multiplier just set), then <paramref name="majorAction"/>.
+    /// </summary>
     public void Initialize(LabelScreen labelScreen, Action? majorAction, int levelEarnings)
     {
         _winScreen = labelScreen as SlideMultiplierWinScreen;
         _levelEarnings = levelEarnings;
         if (_stopButton is not null)
         {
-            _stopButton.OnClick.AddListener(StopArrow);
+            _stopButton.OnClick.InsertListener(0, StopArrow);
             _stopButton.OnClick.AddListener(majorAction);
         }
         Initialize(labelScreen);

@@ -10,7 +10,8 @@ internal static class CardPainter
 
     private static SKRect Body(float w, float h) => new(Line * 0.5f + 2, Line * 0.5f + 2, w - Line * 0.5f - 2, h - Line * 0.5f - Painter.ShadowReach(w));
 
-    public static void Frame(SKCanvas c, float w, float h, SKColor colour, bool starred)
+    /// <summary>The frame; with <paramref name="box"/> false it has no description box (the super card has no text).</summary>
+    public static void Frame(SKCanvas c, float w, float h, SKColor colour, bool starred, bool box = true)
     {
         var body = Body(w, h);
         using var shape = ShapePaths.RoundRect(body, Radius);
@@ -39,11 +40,7 @@ internal static class CardPainter
         Painter.InnerEdge(c, windowShape, 0, 6f, StyleColors.WithAlpha(StyleColors.Outline, 0.3f), 3f);
         Painter.Stroke(c, windowShape, 3f);
 
-        var description = new SKRect(body.Left + 18, window.Bottom + 36, body.Right - 18, body.Bottom - 16);
-        using var descriptionShape = ShapePaths.RoundRect(description, 12);
-        Painter.Fill(c, descriptionShape, StyleColors.Cream, 0.3f, 0.04f);
-        Painter.InnerEdge(c, descriptionShape, 0, 4f, StyleColors.WithAlpha(StyleColors.Outline, 0.2f), 2f);
-        Painter.Stroke(c, descriptionShape, 2.5f);
+        if (box) DescriptionBox(c, w, h);
 
         var plate = new SKRect(body.Left + 6, window.Bottom - 14, body.Right - 6, window.Bottom + 28);
         using var plateShape = ShapePaths.RoundRect(plate, 12);
@@ -56,6 +53,18 @@ internal static class CardPainter
                 Painter.Glossy(c, star, StyleColors.Sun, gloss: Gloss.None, radial: true, outline: 3.5f);
             }
         Painter.Stroke(c, shape, Line);
+    }
+
+    /// <summary>The cream box under the name plate where a card's change is written, alone on a frame-sized picture.</summary>
+    public static void DescriptionBox(SKCanvas c, float w, float h)
+    {
+        var body = Body(w, h);
+        float windowBottom = body.Top + body.Height * 0.6f;
+        var description = new SKRect(body.Left + 18, windowBottom + 36, body.Right - 18, body.Bottom - 16);
+        using var descriptionShape = ShapePaths.RoundRect(description, 12);
+        Painter.Fill(c, descriptionShape, StyleColors.Cream, 0.3f, 0.04f);
+        Painter.InnerEdge(c, descriptionShape, 0, 4f, StyleColors.WithAlpha(StyleColors.Outline, 0.2f), 2f);
+        Painter.Stroke(c, descriptionShape, 2.5f);
     }
 
     public static void Overlay(SKCanvas c, float w, float h)

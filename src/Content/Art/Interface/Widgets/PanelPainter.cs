@@ -30,13 +30,16 @@ internal static class PanelPainter
         return new Vector4(MathF.Ceiling(body.Left + r), MathF.Ceiling(h - body.Bottom + r), MathF.Ceiling(w - body.Right + r), MathF.Ceiling(body.Top + r));
     }
 
-    /// <summary>A raised window: gradient from <paramref name="top"/> to <paramref name="bottom"/>, bevel line, outline, shadow.</summary>
-    public static Painting Window(SKColor top, SKColor bottom, SKColor? bevel = null) => (c, w, h) =>
+    /// <summary>
+    /// A raised window: gradient from <paramref name="top"/> to <paramref name="bottom"/>, bevel line, outline and,
+    /// unless <paramref name="shadow"/> is false, a drop shadow (which a short stretch squeezes into nubs at the sides).
+    /// </summary>
+    public static Painting Window(SKColor top, SKColor bottom, SKColor? bevel = null, bool shadow = true) => (c, w, h) =>
     {
-        var body = Body(w, h);
+        var body = Body(w, h, shadow);
         float r = Radius(w, h);
         using var shape = ShapePaths.RoundRect(body, r);
-        Painter.DropShadow(c, shape, MathF.Min(w, h), Line);
+        if (shadow) Painter.DropShadow(c, shape, MathF.Min(w, h), Line);
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom), [top, bottom], SKShaderTileMode.Clamp))
         using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
             c.DrawPath(shape, fill);

@@ -66,7 +66,7 @@ public sealed partial class CardsFightLevel
         BottomBarSetActive(true);
         yield return Deal();
         TopBarSetActive(true);
-        SetCurrentStep(currentStep);
+        GiveTurnAfterDeal(currentStep);
     }
 
     private IEnumerator StartRoundIE()
@@ -78,8 +78,24 @@ public sealed partial class CardsFightLevel
         BottomBarSetActive(true);
         yield return Deal();
         TopBarSetActive(true);
-        NextStep();
+        GiveTurnAfterDeal(Other(_currentStep));
     }
+
+    /// <summary>Gives the turn once the deal is in; a deal that dealt nothing ends the round, keeping the side due.</summary>
+    private void GiveTurnAfterDeal(CurrentStep side)
+    {
+        if (_cardDeck is not null && _cardDeck.IsEmpty())
+        {
+            // A turn without a card could never end: the next round deals, and its turn goes to the same side
+            // (the deck has logged the short deal).
+            _currentStep = Other(side);
+            StartRound();
+            return;
+        }
+        SetCurrentStep(side);
+    }
+
+    private static CurrentStep Other(CurrentStep step) => step == CurrentStep.Player ? CurrentStep.Enemy : CurrentStep.Player;
 
     /// <summary>Starts the deal and waits its time; the turn is given only once the deal has counted its cards.</summary>
     private IEnumerator Deal()
@@ -133,7 +149,7 @@ public sealed partial class CardsFightLevel
         }
     }
 
-    public void NextStep() => SetCurrentStep(_currentStep == CurrentStep.Player ? CurrentStep.Enemy : CurrentStep.Player);
+    public void NextStep() => SetCurrentStep(Other(_currentStep));
 
     /// <summary>After each hit: nothing once the level has ended, the other side's turn while cards remain, else the next round.</summary>
     public void SwitchTurn()

@@ -190,8 +190,11 @@ public sealed partial class CardsFightLevel : Level
     }
 
     /// <summary>A debuff acts on the opponent of the side whose turn it is; every other card on that side itself.</summary>
-    public Character? GetAimCharacter(Card card) =>
-        card.GetView()?.cardStatus == CardStatus.Debuff ? _currentCharacter?.GetEnemy() : _currentCharacter;
+    public Character? GetAimCharacter(Card card)
+    {
+        var aim = card.GetView()?.cardStatus == CardStatus.Debuff ? _currentCharacter?.GetEnemy() : _currentCharacter;
+        return aim.IsAlive() ? aim : null;
+    }
 
     public Character? GetPlayerCaharacter() => _playerCharacter;
 

@@ -21,7 +21,9 @@ public sealed class EnemyPlayer : Behaviour
         var card = _cardsFightLevel?.GetDeck()?.GetStrongestCard();
         if (card is null)
         {
-            Log.Error("EnemyPlayer: the hand is empty on the bot's turn.");
+            // Nothing to play: the turn passes on (an empty hand ends the round), so the battle never waits for good.
+            Log.Error("EnemyPlayer: the hand is empty on the bot's turn; the turn passes.");
+            _cardsFightLevel?.SwitchTurn();
             yield break;
         }
         card.StartCoroutine(card.ApplyIE());

@@ -45,7 +45,10 @@ public sealed class MultiplyRewardWinScreen : WinScreen
     }
 }
 
-/// <summary>A win screen whose multiplier comes from the slide multiplier's arrow; its major button goes on without the bonus.</summary>
+/// <summary>
+/// A win screen whose multiplier comes from the slide multiplier's arrow: its stop button stops the arrow, runs the
+/// template's own actions (the bonus claim) and then the major action; the major button goes on without the bonus.
+/// </summary>
 public sealed class SlideMultiplierWinScreen : WinScreen
 {
     public SlideMultiplier? _slideMultiplier;
@@ -53,10 +56,7 @@ public sealed class SlideMultiplierWinScreen : WinScreen
     public override void Initialize(Action? mjorAction, Action? minorAction, int levelEarnings)
     {
         base.Initialize(mjorAction, minorAction, levelEarnings);
-        // Stop claims the bonus of the sector it stopped on (the game manager credits it and goes on). Going
-        // straight to the next battle from there would drop the bonus: nothing else could claim it after the stop.
-        var manager = GameManager.Instance;
-        _slideMultiplier?.Initialize(this, manager.IsAlive() ? manager.GetMultiplyReward : mjorAction, levelEarnings);
+        _slideMultiplier?.Initialize(this, mjorAction, levelEarnings);
     }
 }
 

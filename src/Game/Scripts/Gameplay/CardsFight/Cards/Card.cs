@@ -56,9 +56,29 @@ public sealed class Card : Behaviour
         _cardDeck.SetActive(false);
         VibrationManager.Instance?.LightButton();
         var aim = _cardsFightLevel.GetAimCharacter(this);
-        if (aim is null) yield break;
+        if (aim is null) Log.Error("Card: no fighter to act on; the card is spent and the turn passes.");
+        else ApplyEffect(aim);
+        Remove(_cardApplyTime);
+        aim?.OnCardApply(_cardApplyTime);
+        yield return new WaitForSeconds(_cardApplyTime);
+        var attacker = _cardsFightLevel.GetCurrentCharacter();
+        if (attacker.IsAlive() && attacker.CanAttack())
+        {
+            attacker.Attack();
+        }
+        else if (attacker?.GetEnemy()?.IsDead() != true)
+        {
+            // No hit will give the next turn, so it passes now. Only a dead opponent stops here: the battle is over.
+            if (aim is not null) Log.Error("Card: the fighter whose turn it is has nobody to attack; the turn passes.");
+            _cardsFightLevel.SwitchTurn();
+        }
+        EngineObject.Destroy(GameObject);
+    }
+
+    private void ApplyEffect(Character aim)
+    {
         float oldValue = 0f, newValue = 0f;
-        switch (_view.cardAttribute)
+        switch (_view!.cardAttribute)
         {
             case CardAttribute.Health:
                 oldValue = aim.GetHealth();
@@ -76,11 +96,6 @@ public sealed class Card : Behaviour
                 break;
         }
         ShowEffectText(aim, oldValue, newValue);
-        Remove(_cardApplyTime);
-        aim.OnCardApply(_cardApplyTime);
-        yield return new WaitForSeconds(_cardApplyTime);
-        _cardsFightLevel.GetCurrentCharacter()?.Attack();
-        EngineObject.Destroy(GameObject);
     }
 
     /// <summary>The attribute's name and, for buffs and debuffs, the sign and the size of the change.</summary>

@@ -67,7 +67,14 @@ public sealed class CardDeck : Behaviour
             if (card.IsAlive()) card.CardAppearEffect(appearTime);
             yield return wait;
         }
-        _currentCardAmont = _maxCardsAmount;
+        // The count is what the hand really holds: an empty pool or a card left in the holder deals fewer than
+        // five, and a count of five would then keep the round open with nothing left to play.
+        _currentCardAmont = _cards.Count;
+        if (_currentCardAmont != _maxCardsAmount)
+        {
+            string why = count < _maxCardsAmount ? $"the holder already held {_maxCardsAmount - count}" : "a card pool is empty";
+            Log.Error($"CardDeck: the deal holds {_currentCardAmont} of {_maxCardsAmount} cards ({why}).");
+        }
         _isFilling = false;
     }
 
@@ -86,11 +93,8 @@ public sealed class CardDeck : Behaviour
 
     private CardView? Draw(CardView[] pool, bool excludeMultiply)
     {
-        if (pool.Length == 0)
-        {
-            Log.Error("CardDeck: a card pool is empty.");
-            return null;
-        }
+        // An empty pool deals nothing; the deal's end says so in one line.
+        if (pool.Length == 0) return null;
         // With nothing but multiplying cards the round-1 redraw could never end: deal one of them instead.
         if (excludeMultiply && pool.All(c => c.calculationMethod == CardCalculationMethod.Multiply))
         {
@@ -118,13 +122,13 @@ public sealed class CardDeck : Behaviour
         foreach (var card in _cards) card.SetActive(value);
     }
 
+    /// <summary>Takes a card out of the hand; a card that is not in it changes nothing.</summary>
     public void RemoveCard(Card card)
     {
-        _cards.Remove(card);
-        _currentCardAmont--;
+        if (_cards.Remove(card)) _currentCardAmont--;
     }
 
-    public bool IsEmpty() => _currentCardAmont == 0;
+    public bool IsEmpty() => _currentCardAmont <= 0;
 
     /// <summary>Whether a deal is still sliding its cards in (its count is set only at its end).</summary>
     public bool IsFilling() => _isFilling;

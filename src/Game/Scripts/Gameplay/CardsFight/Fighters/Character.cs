@@ -66,10 +66,13 @@ public abstract class Character : Behaviour
     /// <summary>Swings at the opponent; the hit lands at the strike moment of the swing. Nothing against a missing or dead opponent.</summary>
     public void Attack()
     {
-        if (!_enemy.IsAlive() || _enemy.IsDead()) return;
+        if (!CanAttack()) return;
         if (_characterAnimations is null) Hit();
         else _characterAnimations.Attack(Hit);
     }
+
+    /// <summary>Whether there is a live opponent to strike.</summary>
+    public bool CanAttack() => _enemy.IsAlive() && !_enemy.IsDead();
 
     private void Hit() => StartCoroutine(HitIE());
 

@@ -29,17 +29,10 @@ public sealed class ProfileScreen : LabelScreenRibbon
     /// <summary>Keeps the text of the name input as the name to save (the input's events call it).</summary>
     public void ReadInput(string name) => _playerName = name;
 
+    /// <summary>Stores the name exactly as typed (an empty or blank one too: the labels draw it as it is).</summary>
     public void Save()
     {
-        if (string.IsNullOrWhiteSpace(_playerName))
-        {
-            // A blank name would leave the player's row in the league table empty: the saved name stays.
-            Log.Warning("ProfileScreen: a blank name is not saved; the previous name stays.");
-        }
-        else
-        {
-            PlayerData.Instance!.SetPlayerName(_playerName);
-        }
+        PlayerData.Instance!.SetPlayerName(_playerName);
         GameManager.Instance?.UpdatePlayerName();
         OnClose();
     }
