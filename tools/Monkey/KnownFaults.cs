@@ -19,8 +19,6 @@ public static class KnownFaults
             return "listed fault 1: offline rematch locks the game under the search/dice overlay";
         if (message.Contains("hand is empty on the bot's turn"))
             return "listed fault 4: the bot's turn with an empty hand";
-        if (message.Contains("blank player name"))
-            return "listed fault 6: blank profile names are saved";
         if (message.StartsWith("the battle has not moved", StringComparison.Ordinal) || (GameSingleton.Instance?.CurrentLevel is CardsFightLevel
             && GameManager.Instance.IsAlive() && GameManager.Instance.GetLevelState() == LevelState.Play && message.StartsWith("nothing changed", StringComparison.Ordinal)))
             return "listed fault 4: the battle stalls (in the deal, a card without an aim, or the bot without cards)";

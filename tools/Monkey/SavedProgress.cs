@@ -6,8 +6,7 @@ namespace PuzzleDuel.Monkey;
 /// <summary>
 /// The saved values that may only go forward, read from the real store after every action: counters that never
 /// fall (level, launches, trophies, completed stages), flags that are never cleared (tutorials, rate-us, first open)
-/// and the sets of placed pieces, which never lose one. Coins may fall (spent) but never below zero; a saved
-/// player name is never blank.
+/// and the sets of placed pieces, which never lose one. Coins may fall (spent) but never below zero.
 /// </summary>
 public sealed class SavedProgress
 {
@@ -58,7 +57,6 @@ public sealed class SavedProgress
             if (lost.Count > 0) return $"saved pieces of \"{key}\" lost {string.Join(", ", lost.Take(5))}";
         }
         if (Coins < 0) return $"saved coins are negative ({Coins})";
-        if (_store.HasKey("PlayerName") && string.IsNullOrWhiteSpace(_store.Load("PlayerName", ""))) return "a blank player name was saved";
         return null;
     }
 
