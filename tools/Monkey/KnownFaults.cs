@@ -13,9 +13,10 @@ public static class KnownFaults
     {
         var world = game.World;
         bool Alive<T>() where T : Behaviour => WorldObjects.Active(world).Any(go => go.GetComponent<T>() is { } c && c.IsAlive());
-        if (game.IsPaused && AdsManager.instance?.loader is { ActiveInHierarchy: true })
+        bool stuckPause = game.IsPaused && message.StartsWith("the game is paused", StringComparison.Ordinal);
+        if (stuckPause && AdsManager.instance?.loader is { ActiveInHierarchy: true })
             return "listed fault 2: the ad loader outlives a pause (it covers the screen that would resume the game)";
-        if (game.IsPaused && Alive<NoConnectionScreen>() && (Alive<SearchingScreen>() || Alive<DiceScreen>()))
+        if (stuckPause && Alive<NoConnectionScreen>() && (Alive<SearchingScreen>() || Alive<DiceScreen>()))
             return "listed fault 1: offline rematch locks the game under the search/dice overlay";
         if (message.Contains("hand is empty on the bot's turn"))
             return "listed fault 4: the bot's turn with an empty hand";

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Monkey;
