@@ -1,6 +1,7 @@
 using PuzzleDuel.Content;
 using PuzzleDuel.Content.Art;
 using PuzzleDuel.Content.Settings;
+using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game;
@@ -21,6 +22,9 @@ public sealed class GameServiceOptions
 
     /// <summary>How the simulated ads behave (default: the simulation's own timings).</summary>
     public AdSimulationOptions? Ads { get; init; }
+
+    /// <summary>The generated content (default: made here, caching its pictures in the cache folder).</summary>
+    public GameContent? Content { get; init; }
 }
 
 /// <summary>
@@ -57,11 +61,12 @@ public sealed class GameServices : IDisposable
         services.Set<IUrlOpener>(options.UrlOpener ?? new SystemUrlOpener(log));
         var ads = new SimulatedAdMediation(log, options.Ads);
         services.Set<IAdMediation>(ads);
-        AdOverlay.Create(world, ads);
+        var adOverlay = AdOverlay.Create(world, ads);
         services.Set<IEventAnalytics>(new JournalEventAnalytics(paths.AnalyticsFile, log));
         services.Set<IProgressionAnalytics>(new JournalProgressionAnalytics(paths.AnalyticsFile, log));
         services.Set(BuildSettingsFile.Load(options.SettingsFile ?? BuildSettingsFile.ShippedPath, log));
-        services.Set(new GameContent(new ArtCache(paths.CacheFolder)));
+        services.Set(options.Content ?? new GameContent(new ArtCache(paths.CacheFolder)));
+        AdOverlayLook.Dress(adOverlay, UiKit.For(world));
         return new GameServices(world, store);
     }
 

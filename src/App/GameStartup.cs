@@ -1,5 +1,6 @@
 using PuzzleDuel.Content.Scenes;
 using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Raylib;
 using PuzzleDuel.Game;
 
 namespace PuzzleDuel.App;
@@ -9,6 +10,25 @@ public static class GameStartup
 {
     /// <summary>A world with the game's settings.</summary>
     public static World CreateWorld(EngineLog log, int? randomSeed = null) => new(new WorldOptions { Log = log, RandomSeed = randomSeed });
+
+    /// <summary>
+    /// Opens the window for the world (<see cref="RaylibHost.Open"/>). When there is none to be had (no display, or
+    /// no OpenGL context on it) this writes one line saying why, without a stack trace, and returns false: the caller
+    /// exits with 1 before it touches the save.
+    /// </summary>
+    public static bool OpenWindow(RaylibHost host, World world, EngineLog log)
+    {
+        try
+        {
+            host.Open(world);
+            return true;
+        }
+        catch (WindowUnavailableException e)
+        {
+            log.Error($"Puzzle Duel cannot open its window: {e.Message}.");
+            return false;
+        }
+    }
 
     /// <summary>
     /// Registers the scenes and resources and loads the first scene: the main scene, unless a tool asks for

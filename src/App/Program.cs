@@ -1,4 +1,5 @@
 using PuzzleDuel.Content;
+using PuzzleDuel.Content.Art;
 using PuzzleDuel.Engine.Raylib;
 using PuzzleDuel.Engine.Services;
 
@@ -22,21 +23,20 @@ internal static class Program
         var world = GameStartup.CreateWorld(log);
         try
         {
-            using var host = new RaylibHost(new RaylibHostOptions(), log);
-            host.Open(world);
-            // Disposed before the window: the world shuts down (saving what its objects save) while audio still runs.
-            using var services = GameServices.Register(world, paths);
-            // The interface pictures are drawn (or read from the cache) on worker threads meanwhile.
-            var content = world.Services.Get<GameContent>();
+            // While the window opens and the fonts load, worker threads read the backdrop the window first shows, lay
+            // the puzzles out (the first screen lists them) and draw the interface pictures missing from the cache.
+            var content = new GameContent(new ArtCache(paths.CacheFolder));
+            var backdrop = content.Backgrounds.MainMenu.Texture;
+            _ = content.Cache.LoadAheadAsync(backdrop);
+            _ = Task.Run(() => content.Puzzles.All);
             _ = content.Cache.PrewarmAsync(content.InterfaceTextures);
+            using var host = new RaylibHost(new RaylibHostOptions { Backdrop = backdrop }, log);
+            if (!GameStartup.OpenWindow(host, world, log)) return 1;
+            // Disposed before the window: the world shuts down (saving what its objects save) while audio still runs.
+            using var services = GameServices.Register(world, paths, new GameServiceOptions { Content = content });
             GameStartup.Boot(world);
             host.Run();
             return 0;
-        }
-        catch (NoDisplayException e)
-        {
-            log.Error($"Puzzle Duel cannot open its window: {e.Message}.");
-            return 1;
         }
         catch (Exception e)
         {

@@ -43,9 +43,13 @@ public sealed class GameContent
     /// <summary>The twelve puzzles (each laid out the first time it is asked for).</summary>
     public PuzzleArtLibrary Puzzles { get; }
 
-    /// <summary>The interface atlases and the menu backgrounds: what the menus and pop-up screens draw.</summary>
+    /// <summary>
+    /// The menu backgrounds (first: the window shows the main menu's as soon as it opens), the interface atlases and
+    /// the character portraits (the puzzle menu lists them all): what the menus and pop-up screens draw.
+    /// </summary>
     public IEnumerable<Texture> InterfaceTextures =>
-        Interface.Catalogs.SelectMany(c => c.Sprites).Select(s => s.Sprite.Texture)
-            .Append(Backgrounds.MainMenu.Texture).Append(Backgrounds.PuzzleLevel.Texture)
+        new[] { Backgrounds.MainMenu.Texture, Backgrounds.PuzzleLevel.Texture }
+            .Concat(Interface.Catalogs.SelectMany(c => c.Sprites).Select(s => s.Sprite.Texture))
+            .Concat(CharacterNames.All.Select(n => Characters.Portrait(n).Texture))
             .Distinct();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PuzzleDuel.Engine.Audio;
 using PuzzleDuel.Engine.Raylib.Audio;
 using PuzzleDuel.Engine.Raylib.Diagnostics;
+using PuzzleDuel.Engine.Raylib.Frames;
 using PuzzleDuel.Engine.Raylib.Input;
 using PuzzleDuel.Engine.Raylib.Rendering;
 using PuzzleDuel.Engine.Raylib.Snapshot;
@@ -26,6 +27,12 @@ public sealed class RaylibHostOptions
 
     /// <summary>Wait for the display's refresh before presenting (off for benchmarks).</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>
+    /// A picture shown filling the canvas as soon as the window opens, so that the window is never black while the
+    /// fonts and the first screen load (null: none). Its upload is kept for the frames that draw it later.
+    /// </summary>
+    public Engine.Rendering.Texture? Backdrop { get; init; }
 }
 
 /// <summary>
@@ -43,8 +50,16 @@ public sealed class RaylibHost : IDisposable
     private FontSet? _fonts;
     private DrawListRenderer? _renderer;
     private IAudioMixer _mixer = new SilentMixer();
-    private int _appliedFrameRate = int.MinValue;
+    private X11MapState? _mapState;
+    private HostFrameLoop? _loop;
     private bool _open;
+    private bool _presentedFirstFrame;
+
+    /// <summary>Logged when the window presents its first drawn frame (the start-up measure waits for it).</summary>
+    public const string FirstFrameMessage = "First frame drawn.";
+
+    /// <summary>Logged when the window presents the <see cref="RaylibHostOptions.Backdrop"/>, before the first frame.</summary>
+    public const string BackdropMessage = "Backdrop drawn.";
 
     /// <summary>Creates a host; nothing opens until <see cref="Open"/>.</summary>
     public RaylibHost(RaylibHostOptions options, EngineLog log)
@@ -56,23 +71,34 @@ public sealed class RaylibHost : IDisposable
     /// <summary>
     /// Opens the window, loads the fonts and the audio device, and attaches them to the world (its text measurer,
     /// its audio, drawing switched on). Call before the first scene loads so that layout measures with the real font.
-    /// Throws <see cref="NoDisplayException"/>, before any call into the window library, when there is no display.
+    /// Throws <see cref="WindowUnavailableException"/> when there is no display or no OpenGL context to be had there,
+    /// before any drawing call (and, for every failure that can be found beforehand, before any call into the window
+    /// library).
     /// </summary>
     public void Open(World world)
     {
         if (_open) throw new InvalidOperationException("The window is already open.");
-        if (DisplayProbe.FindProblem() is string problem) throw new NoDisplayException(problem);
-        _world = world;
-        RaylibLog.Attach(_log);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
-        InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        using (DisplayProbe.Check())
+        {
+            _world = world;
+            RaylibLog.Attach(_log);
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
+            InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
+        }
+        // A failure that the check could not see and that raylib returns from (it ends the process inside InitWindow
+        // on most); nothing has been drawn yet.
+        if (!IsWindowReady()) throw new WindowUnavailableException(DisplayProbe.WindowRefused());
         _open = true;
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
+        // The frame loop paces itself (and sleeps instead of raylib's partial busy wait).
+        SetTargetFPS(0);
+        _mapState = X11MapState.TryOpen(_log);
 
+        var textures = new TextureCache(_log);
+        if (_options.Backdrop is { } backdrop) PresentBackdrop(world, textures, backdrop);
         _fonts = LoadFonts(_log);
-        _renderer = new DrawListRenderer(_fonts, _log);
+        _renderer = new DrawListRenderer(_fonts, _log, textures);
         _mixer = AudioDevice.Open(_log);
         AttachDevices(world);
         _log.Info($"Window open: {GetScreenWidth()} x {GetScreenHeight()} (drawing at {GetRenderWidth()} x {GetRenderHeight()}).");
@@ -106,6 +132,22 @@ public sealed class RaylibHost : IDisposable
         world.RenderingEnabled = false;
     }
 
+    private void PresentBackdrop(World world, TextureCache textures, Engine.Rendering.Texture backdrop)
+    {
+        uint id = textures.Get(backdrop, silhouette: false);
+        BeginDrawing();
+        ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        if (id != 0)
+        {
+            var (topLeft, size) = WindowViewport(world).Area;
+            var texture = new Texture2D { Id = id, Width = backdrop.Width, Height = backdrop.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            DrawTexturePro(texture, new Rectangle(0, 0, backdrop.Width, backdrop.Height), new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y),
+                Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        }
+        EndDrawing();
+        _log.Info(BackdropMessage);
+    }
+
     /// <summary>Loads the fonts once the window is open (the system's fonts; tests give their own).</summary>
     internal Func<EngineLog, FontSet> LoadFonts { get; init; } = log => FontSet.Load(log);
 
@@ -130,17 +172,23 @@ public sealed class RaylibHost : IDisposable
     internal static CanvasViewport WindowViewport(World world) =>
         CanvasViewport.Fit(world.CanvasSize, new Vector2(GetScreenWidth(), GetScreenHeight()));
 
-    /// <summary>Runs frames until the window is closed.</summary>
-    public void Run()
+    /// <summary>
+    /// Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop): the game steps every
+    /// frame, and its picture is drawn only while the window can be seen and something on it changed.
+    /// </summary>
+    public void Run(Func<bool>? keepGoing = null)
     {
         var world = RequireOpen();
-        while (!WindowShouldClose())
-        {
-            ApplyFrameRate(world.Time.TargetFrameRate);
-            RunFrame(world, GetFrameTime());
-        }
-        _log.Info("Window closed.");
+        _loop ??= new HostFrameLoop(new Window(this), world);
+        _loop.Run(keepGoing);
+        if (WindowShouldClose()) _log.Info("Window closed.");
     }
+
+    /// <summary>Frames that <see cref="Run"/> drew, and frames that left the picture as it was.</summary>
+    public (long Drawn, long Skipped) FrameCounts => (_loop?.DrawnFrames ?? 0, _loop?.SkippedFrames ?? 0);
+
+    /// <summary>Whether any of the window can be seen: not hidden, not minimised, and mapped on the X display.</summary>
+    public bool CanBeSeen => !IsWindowHidden() && !IsWindowMinimized() && (_mapState?.Viewable ?? true);
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames with a fixed step of 1/60 s, then writes the last frame to a PNG file:
@@ -150,7 +198,6 @@ public sealed class RaylibHost : IDisposable
     public Picture RunSnapshot(int frames, string path, bool ofWindow = false)
     {
         var world = RequireOpen();
-        ApplyFrameRate(0);
         for (int i = 0; i < Math.Max(0, frames - 1); i++)
         {
             RunFrame(world, 1f / 60f);
@@ -163,13 +210,29 @@ public sealed class RaylibHost : IDisposable
         return picture;
     }
 
-    private void RunFrame(World world, float deltaSeconds)
+    /// <summary>Steps the world and draws and presents its picture, whatever changed (snapshots and benchmarks).</summary>
+    internal void RunFrame(World world, float deltaSeconds)
     {
-        var viewport = WindowViewport(world);
-        PollAndStep(world, deltaSeconds, viewport);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        PollAndStep(world, deltaSeconds, WindowViewport(world));
+        LastUpdateMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Present(world);
+    }
+
+    /// <summary>Milliseconds that the last <see cref="RunFrame"/> spent on input and the world's step.</summary>
+    internal double LastUpdateMs { get; private set; }
+
+    private void Present(World world)
+    {
         BeginDrawing();
-        _renderer!.Render(world.Renderer.DrawList, viewport, world.MainCamera);
+        _renderer!.Render(world.Renderer.DrawList, WindowViewport(world), world.MainCamera);
         EndDrawing();
+        if (_presentedFirstFrame) return;
+        _presentedFirstFrame = true;
+        _log.Info(FirstFrameMessage);
+        // The first screen's pictures are uploaded now: collecting their decoded copies at once hands their memory
+        // back, instead of leaving it to a collection that a quiet screen may never cause.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void PollAndStep(World world, float deltaSeconds, CanvasViewport viewport)
@@ -185,14 +248,6 @@ public sealed class RaylibHost : IDisposable
             if (_reportedFailures.Add(e.GetType().FullName + e.Message)) _log.Exception(e, "Frame");
         }
         (_mixer as RaylibAudioMixer)?.Update();
-    }
-
-    private void ApplyFrameRate(int target)
-    {
-        int fps = target > 0 ? target : 0;
-        if (fps == _appliedFrameRate) return;
-        _appliedFrameRate = fps;
-        SetTargetFPS(fps);
     }
 
     private unsafe Picture CaptureCanvas(World world)
@@ -248,9 +303,31 @@ public sealed class RaylibHost : IDisposable
         _open = false;
         // The world may outlive the window: leave it with services that need no device.
         if (_world is not null) DetachDevices(_world);
+        _mapState?.Dispose();
         AudioDevice.Close(_mixer);
         _renderer?.Dispose();
         _fonts?.Dispose();
         CloseWindow();
+    }
+
+    /// <summary>The real window as the frame loop sees it.</summary>
+    private sealed class Window(RaylibHost host) : IHostWindow
+    {
+        public bool ShouldClose => WindowShouldClose();
+
+        public bool CanBeSeen => host.CanBeSeen;
+
+        public Vector2 Size => new(GetScreenWidth(), GetScreenHeight());
+
+        public double Now => GetTime();
+
+        public void Update(World world, float deltaSeconds) => host.PollAndStep(world, deltaSeconds, WindowViewport(world));
+
+        public void Present(World world) => host.Present(world);
+
+        // Without a buffer swap raylib reads no events by itself.
+        public void KeepPicture() => PollInputEvents();
+
+        public void Sleep(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
     }
 }

@@ -15,8 +15,8 @@ namespace PuzzleDuel.Snapshot;
 /// <summary>
 /// Runs the game (or the toolkit showcase, or the action kit's demo) under the real window backend, optionally taps the screen, and writes
 /// the last frame to a PNG file. The game starts on a fresh save in a temporary folder, so a snapshot never
-/// touches the player's progress. Exits with 1 when the picture is blank, 2 on bad arguments, a failure or a
-/// logged error.
+/// touches the player's progress. Exits with 1 when the picture is blank or there is no window to be had (no display,
+/// or no OpenGL on it), 2 on bad arguments, a failure or a logged error.
 /// </summary>
 internal static class Program
 {
@@ -83,7 +83,7 @@ internal static class Program
         {
             var options = window is { } w ? new RaylibHostOptions { WindowWidth = w.Width, WindowHeight = w.Height } : new RaylibHostOptions();
             using var host = new RaylibHost(options, log);
-            host.Open(world);
+            if (!GameStartup.OpenWindow(host, world, log)) return 1;
             var paths = new GamePaths(data, GamePaths.ForCurrentUser().CacheFolder);
             using var services = GameServices.Register(world, paths, new GameServiceOptions { UrlOpener = new LoggedUrlOpener(log) });
             var tapper = ScriptedTaps.Add(world, taps);

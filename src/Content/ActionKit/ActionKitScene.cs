@@ -53,7 +53,9 @@ public static class ActionKitScene
         var hud = ui.CanvasLayer(null, "ActionKitHud", ScreenLayers.Base);
         var pill = ui.Picture(hud.Transform, "AmmunitionPill", Place.Top(70f, 420f, 120f), ui.Art.Panels.ValuePill);
         var ammunition = ui.Label(pill.Transform, "Ammunition", Place.Inset(14f), "", TextStyle.Value.Sized(60f));
-        ui.Label(hud.Transform, "Hint", Place.Top(200f, 900f, 60f), "Stick: walk   Field: slide   R: reload", TextStyle.Note);
+        // The controls' hint on a pill of its own under the counter, large enough to read over the sky and the field.
+        var hint = ui.Picture(hud.Transform, "HintPill", Place.Top(206f, 980f, 92f), ui.Art.Panels.ValuePill);
+        ui.Label(hint.Transform, "Hint", Place.Fill(36f, 36f, 10f, 12f), "Stick: walk   Field: slide   R: reload", TextStyle.Note.Sized(46f));
         var stick = ui.Picture(hud.Transform, "Joystick", Place.BottomLeft(70f, 120f, 380f, 380f), art.StickBase, catchesTouches: true)
             .GameObject.AddComponent<Joystick>();
         stick.Handle = ui.Picture(stick.Transform, "Knob", Place.Centre(0f, 0f, 170f, 170f), art.StickKnob).RectTransform;

@@ -58,12 +58,15 @@ public static class BattleHud
         return hand.Transform;
     }
 
-    /// <summary>A side's panel: the player's name in the side's colour, the health bar and the attack.</summary>
+    /// <summary>
+    /// A side's panel: the player's name in the side's colour, ringed in ink so that it reads on the pale panel over
+    /// the bright arena, the health bar and the attack.
+    /// </summary>
     private static LabelCharacterStats StatsPanel(UiKit ui, Transform parent, string name, Place place, Color sideColor)
     {
         var panel = ui.Picture(parent, name, place, ui.Art.Panels.Panel(PanelStyle.Well));
         var stats = panel.GameObject.AddComponent<LabelCharacterStats>();
-        stats._playerName = ui.Label(panel.Transform, "Name", Place.TopBand(16f, 56f, 26f), "", TextStyle.Caption.Sized(44f).Coloured(sideColor));
+        stats._playerName = ui.OutlinedLabel(panel.Transform, "Name", Place.TopBand(16f, 56f, 26f), "", TextStyle.Caption.Sized(44f).Coloured(sideColor), width: 3f);
         var bar = ui.FillBar<LabelFillBar>(panel.Transform, "Health", Place.TopBand(84f, 58f, 26f), BarKind.Health);
         bar.FillText!.RichText = true;
         stats._healthBar = bar;

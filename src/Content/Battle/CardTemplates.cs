@@ -73,21 +73,21 @@ public static class CardTemplates
     }
 
     /// <summary>
-    /// The text a played card shows over its target, in the card's colour, with a dark shadow so that it reads on
-    /// the sky: the shadow is the root's own label (drawn first), the coloured label its first child, lifted a little.
+    /// The text a played card shows over its target, in the card's colour, on a dark pill so that it reads on any
+    /// arena (green on the jungle, purple on the dusk): the pill is the root's own picture (drawn first) and fades
+    /// with the label, its first child, as the floating text expects.
     /// </summary>
     private static FloatingText EffectText(UiKit ui)
     {
         const float size = 64f;
-        var root = ui.Node(null, "EffectText", Place.Centre(0f, 0f, 520f, size * 1.6f));
+        var root = ui.Node(null, "EffectText", Place.Centre(0f, 0f, 480f, size * 1.6f));
         var text = root.AddComponent<FloatingText>();
-        ui.Label(root.Transform, "Text", Place.Fill().Moved(0f, 5f), "", new TextStyle(size, UiColors.White));
-        var shadow = root.AddComponent<Text>();
-        shadow.Bold = true;
-        shadow.RaycastTarget = false;
-        var follow = root.AddComponent<TextShadow>();
-        follow.Source = root.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        follow.Color = UiColors.Ink.WithAlpha(0.8f);
+        var label = ui.Label(root.Transform, "Text", Place.Fill(28f, 28f, 4f, 4f), "", new TextStyle(size, UiColors.White));
+        var pill = root.AddComponent<Image>();
+        pill.Sprite = ui.Art.Panels.ValuePill;
+        pill.Type = ImageType.Sliced;
+        pill.RaycastTarget = false;
+        root.AddComponent<FadesWithText>().Source = label;
         return text;
     }
 }

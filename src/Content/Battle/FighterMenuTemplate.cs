@@ -43,6 +43,9 @@ public static class FighterMenuTemplate
         return menu;
     }
 
+    // The two stat lines along the bottom of a slot, under the title.
+    private const float StatSide = 24f, StatBottom = 30f, StatHeight = 52f, StatGap = 12f;
+
     /// <summary>The slot template: tapping it chooses the fighter; its info button shows the super ability for a moment.</summary>
     public static CardsFightMenuSlot Slot(UiKit ui)
     {
@@ -61,14 +64,16 @@ public static class FighterMenuTemplate
         preview.PreserveAspect = true;
         preview.RaycastTarget = false;
         slot.Preview = preview;
-        var titleFrame = ui.Picture(root.Transform, "TitleFrame", Place.Top(226f, 276f, 70f), ui.Art.Panels.ValuePill);
+        var titleFrame = ui.Picture(root.Transform, "TitleFrame", Place.Top(218f, 276f, 70f), ui.Art.Panels.ValuePill);
         slot._titleFrame = titleFrame.GameObject;
         slot.TitleText = ui.Label(titleFrame.Transform, "Title", Place.Inset(8f), "", TextStyle.Note.Sized(28f));
 
         var attributes = ui.Layer(root.Transform, "Attributes");
         slot._slotAttributes = attributes;
-        slot._attackParamether = ui.ValueLabel(attributes.Transform, "Attack", Place.BottomLeft(24f, 24f, 122f, 58f), InterfaceIcon.Attack);
-        slot._healthParamether = ui.ValueLabel(attributes.Transform, "Health", Place.BottomLeft(156f, 24f, 122f, 58f), InterfaceIcon.Health);
+        // One stat a line across the card's width, so that the numbers read at their full size beside their icons.
+        float statWidth = w - 2f * StatSide;
+        slot._attackParamether = ui.ValueLabel(attributes.Transform, "Attack", Place.BottomLeft(StatSide, StatBottom + StatHeight + StatGap, statWidth, StatHeight), InterfaceIcon.Attack);
+        slot._healthParamether = ui.ValueLabel(attributes.Transform, "Health", Place.BottomLeft(StatSide, StatBottom, statWidth, StatHeight), InterfaceIcon.Health);
         slot._characterInfoButton = ui.Button(root.Transform, "InfoButton", Place.TopRight(-14f, -14f, 84f, 84f),
             ButtonLook.Square(WidgetColor.Orange, InterfaceIcon.SuperAbility));
         slot._superAbilityInfo = AbilityInfo(ui, root.Transform);

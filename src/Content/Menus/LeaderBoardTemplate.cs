@@ -3,6 +3,7 @@ using PuzzleDuel.Content.Art.Interface;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Layout;
+using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game;
 
@@ -25,9 +26,14 @@ public static class LeaderBoardTemplate
     /// <summary>The width of the table's view: the window's body less the well's rim.</summary>
     private const float ViewWidth = WindowWidth - 100f - 2f * WellRim;
 
+    // The window stands between the ad banner (it opens after a battle, while the banner shows) and the top edge,
+    // with room for its frame under it and its ribbon over it.
+    private const float ScreenHeight = 1920f, WindowBottom = AdOverlay.BannerHeight + 30f, WindowTop = ScreenHeight - 80f;
+
     public static LeaderBoardScreen Build(UiKit ui, AvatarsView avatars)
     {
-        var parts = ui.Screen<LeaderBoardScreen>("LeaderBoardScreen", new ScreenLook("Leaderboard", Width: WindowWidth, Height: 1740f, Panel: PanelStyle.Purple, Ribbon: WidgetColor.Blue));
+        var parts = ui.Screen<LeaderBoardScreen>("LeaderBoardScreen", new ScreenLook("Leaderboard", Width: WindowWidth,
+            Height: WindowTop - WindowBottom, Panel: PanelStyle.Purple, Ribbon: WidgetColor.Blue, CentreY: (WindowTop + WindowBottom - ScreenHeight) / 2f));
         ui.Actions(parts, ButtonLook.Wide(WidgetColor.Green, "Continue", InterfaceIcon.Play));
         var screen = parts.Screen;
         screen.GameObject.AddComponent<PlayersNames>();

@@ -41,9 +41,9 @@ internal static class ToolkitPage
         ui.Button(body, "Normal", Place.TopLeft(10f, 10f, 440f, 96f), ButtonLook.Wide(WidgetColor.Green, "Puzzles", InterfaceIcon.Play));
         ui.Button(body, "Locked", Place.TopLeft(10f, 122f, 440f, 96f), ButtonLook.Wide(WidgetColor.Orange, "Upgrade", InterfaceIcon.Star)).UnlockButton(99);
         ui.Button(body, "ComingSoon", Place.TopLeft(10f, 234f, 440f, 96f), ButtonLook.Wide(WidgetColor.Purple, "Store", InterfaceIcon.Profile)).ConimgSoon(true);
-        ui.Button(body, "Badge", Place.BottomLeft(10f, 40f, 120f, 120f), ButtonLook.Square(WidgetColor.Purple, InterfaceIcon.Spin)).SetNotification(true);
-        ui.Button(body, "LockedSquare", Place.BottomLeft(165f, 40f, 120f, 120f), ButtonLook.Square(WidgetColor.Purple, InterfaceIcon.Leaderboard)).UnlockButton(99);
-        ui.Button(body, "Plain", Place.BottomLeft(320f, 40f, 120f, 120f), ButtonLook.Square(WidgetColor.Blue, InterfaceIcon.Gear));
+        // A square button's lock text stands out to its right, over the free space before the badged button.
+        ui.Button(body, "LockedSquare", Place.BottomLeft(10f, 16f, 100f, 100f), ButtonLook.Square(WidgetColor.Purple, InterfaceIcon.Leaderboard)).UnlockButton(99);
+        ui.Button(body, "Badge", Place.BottomLeft(350f, 16f, 100f, 100f), ButtonLook.Square(WidgetColor.Purple, InterfaceIcon.Spin)).SetNotification(true);
     }
 
     private static void Values(UiKit ui, Transform body)

@@ -65,10 +65,12 @@ public sealed partial class UiKit
         return button;
     }
 
+    private const float SquareLockPillWidth = 250f;
+
     /// <summary>
     /// The lock: the button's shape in grey over its face, the lock icon where the icon sits, and the lock text: on
     /// a wide button under a smaller copy of its caption (so the player still sees what is locked), on a square
-    /// button in a pill along its bottom edge.
+    /// button in a pill beside its right edge.
     /// </summary>
     private void AddLock(LabelButton button, ButtonShape shape, System.Numerics.Vector2 size, string? captionTerm)
     {
@@ -78,8 +80,12 @@ public sealed partial class UiKit
         if (shape == ButtonShape.Square)
         {
             Icon(node.Transform, "LockIcon", Place.Centre(0, h * 0.08f, h * 0.52f, h * 0.52f), InterfaceIcon.Lock);
-            var pill = Picture(node.Transform, "TextPill", Place.Bottom(-h * 0.16f, size.X * 1.3f, MathF.Max(44f, h * 0.34f)), Art.Panels.ValuePill);
-            button._lockText = Label(pill.Transform, "Text", Place.Fill(14, 14, 4, 6), "", TextStyle.Note.Sized(30f));
+            // A square button is too narrow for the lock text at a readable size, and its row neighbours sit close
+            // on the left: the pill stands out to the right of the button, just over its edge, long enough for
+            // either language.
+            var beside = Place.At(1f, 0.5f, -12f, -h * 0.12f, SquareLockPillWidth, 62f) with { Pivot = new System.Numerics.Vector2(0f, 0.5f) };
+            var pill = Picture(node.Transform, "TextPill", beside, Art.Panels.ValuePill);
+            button._lockText = Label(pill.Transform, "Text", Place.Fill(26, 18, 4, 6), "", TextStyle.Note.Sized(34f));
         }
         else
         {
@@ -104,7 +110,8 @@ public sealed partial class UiKit
     {
         float h = size.Y;
         var banner = Picture(button.Transform, "ComingSoon", Place.Top(-h * 0.2f, MathF.Min(size.X * 0.86f, 380f), MathF.Max(64f, h * 0.46f)), Art.Buttons.Ribbon(WidgetColor.Coral));
-        button._comingSoonText = Label(banner.Transform, "Text", Place.Fill(56f, 56f, 6f, 20f), "", TextStyle.Note.Sized(30f));
+        // Ringed in ink: plain white on the light coral ribbon is too faint at this size.
+        button._comingSoonText = OutlinedLabel(banner.Transform, "Text", Place.Fill(56f, 56f, 6f, 20f), "", TextStyle.Note.Sized(30f), width: 2.5f);
         button._comingSoonNull = banner.Transform;
         banner.GameObject.SetActive(false);
     }

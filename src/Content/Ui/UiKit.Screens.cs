@@ -6,12 +6,12 @@ using PuzzleDuel.Game;
 namespace PuzzleDuel.Content.Ui;
 
 /// <summary>
-/// The frame of a pop-up screen: its title (a term key), window size and colours, whether it has a close cross,
-/// and whether its window pops in. A screen that opens into a paused game (the no-connection notice) must not pop
+/// The frame of a pop-up screen: its title (a term key), window size, how far its centre sits above the screen's
+/// middle (a little below it by default), colours, whether it has a close cross, and whether its window pops in. A screen that opens into a paused game (the no-connection notice) must not pop
 /// in: the pop is a tween of game time, which stands still while paused.
 /// </summary>
 public sealed record ScreenLook(string TitleTerm, float Width = 880f, float Height = 900f, PanelStyle Panel = PanelStyle.Blue,
-    WidgetColor Ribbon = WidgetColor.Orange, bool Cross = true, bool PopIn = true);
+    WidgetColor Ribbon = WidgetColor.Orange, bool Cross = true, bool PopIn = true, float CentreY = -20f);
 
 /// <summary>A screen template as built: the screen component, its window, and the window's body for its content.</summary>
 public sealed record ScreenParts<T>(T Screen, Transform Window, Transform Body) where T : LabelScreen;
@@ -32,7 +32,7 @@ public sealed partial class UiKit
         var root = Layer(null, name);
         var screen = root.AddComponent<T>();
         Shade(root.Transform, "Dim", Place.Fill(), UiColors.Backdrop, catchesTouches: true);
-        var window = Picture(root.Transform, "Window", Place.Centre(0, -20, look.Width, look.Height), Art.Panels.Panel(look.Panel), catchesTouches: true).Transform;
+        var window = Picture(root.Transform, "Window", Place.Centre(0, look.CentreY, look.Width, look.Height), Art.Panels.Panel(look.Panel), catchesTouches: true).Transform;
         var ribbon = Picture(window, "Ribbon", Place.Top(-70, MathF.Min(look.Width - 40, 760), 170), Art.Buttons.Ribbon(look.Ribbon));
         Caption(ribbon.Transform, "Title", Place.Fill(130, 130, 26, 50), look.TitleTerm, TextStyle.Title);
         if (look.Cross) screen.Cross = CloseButton(window, "Cross", Place.TopRight(-36, -36, 124, 124));

@@ -20,14 +20,23 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly MeshPainter _meshes = new();
     private readonly TextPainter _text;
     private readonly EngineLog _log;
+    private readonly Func<Texture, bool> _isOpaque;
     private bool _warnedNoCamera;
 
-    public DrawListRenderer(FontSet fonts, EngineLog log)
+    /// <param name="textures">The texture cache to draw from (default: a new one).</param>
+    public DrawListRenderer(FontSet fonts, EngineLog log, TextureCache? textures = null)
     {
         _log = log;
-        Textures = new TextureCache(log);
+        Textures = textures ?? new TextureCache(log);
+        _isOpaque = Textures.IsOpaque;
         _text = new TextPainter(fonts, _quads);
     }
+
+    /// <summary>Index of the first command that the last render drew (those before it were hidden).</summary>
+    public int FirstDrawnCommand { get; private set; }
+
+    /// <summary>Texture changes of the last render (each one a separate draw call).</summary>
+    public int TextureSwitches => _quads.TextureSwitches;
 
     /// <summary>The uploaded textures.</summary>
     public TextureCache Textures { get; }
@@ -35,14 +44,21 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Draws a list; <paramref name="camera"/> (the main camera) projects its meshes.</summary>
     public void Render(DrawList list, CanvasViewport viewport, Camera? camera)
     {
-        ClearBackground(LetterboxColour);
+        FirstDrawnCommand = CoveredCommands.FirstVisible(list, new Rect(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y), _isOpaque);
+        var canvasScissor = viewport.CanvasScissor();
+        // Clearing is cheaper than filling: without letterbox bars the background colour is the clear colour.
+        bool fillsTarget = canvasScissor.X == 0 && canvasScissor.Y == 0
+            && canvasScissor.Width >= viewport.TargetSize.X && canvasScissor.Height >= viewport.TargetSize.Y;
+        var background = PixelColor.Premultiplied(list.Background with { A = 1f });
+        ClearBackground(fillsTarget ? new Raylib_cs.Color(background.R, background.G, background.B, background.A) : LetterboxColour);
         Rlgl.DisableBackfaceCulling();
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        _quads.Reset();
-        SetScissor(viewport.CanvasScissor());
-        FillCanvas(list.Background, viewport);
+        // Applied at once: meshes drawn before the first flush of quads are clipped to it too.
+        BeginScissorMode(canvasScissor.X, canvasScissor.Y, canvasScissor.Width, canvasScissor.Height);
+        _quads.Begin(canvasScissor, Rlgl.GetTextureIdDefault());
+        if (FirstDrawnCommand == 0 && !fillsTarget) FillCanvas(list.Background, viewport);
 
-        for (int i = 0; i < list.Count; i++)
+        for (int i = FirstDrawnCommand; i < list.Count; i++)
         {
             ref readonly var command = ref list[i];
             if (command.Kind == DrawKind.Mesh)
@@ -53,6 +69,7 @@ internal sealed class DrawListRenderer : IDisposable
                     _warnedNoCamera = true;
                     continue;
                 }
+                if (!_meshes.Active) _quads.Flush();
                 _meshes.Begin(camera, viewport);
                 _meshes.Draw(command);
                 continue;
@@ -61,18 +78,18 @@ internal sealed class DrawListRenderer : IDisposable
             switch (command.Kind)
             {
                 case DrawKind.Quad:
-                    DrawQuad(command, viewport);
+                    DrawQuad(list, i, viewport);
                     break;
                 case DrawKind.Text:
                     _text.Draw(command, viewport);
                     break;
                 case DrawKind.Clip:
-                    SetScissor(command.HasClip ? viewport.ClipToScissor(command.ClipRect) : viewport.CanvasScissor());
+                    _quads.SetScissor(command.HasClip ? viewport.ClipToScissor(command.ClipRect) : viewport.CanvasScissor());
                     break;
             }
         }
         EndMeshes();
-        Rlgl.DrawRenderBatchActive();
+        _quads.Flush();
         EndScissorMode();
         EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -80,14 +97,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     private void EndMeshes()
     {
-        _meshes.End();
-        _quads.Reset();
-    }
-
-    private void SetScissor(ScissorRect rect)
-    {
-        BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
-        _quads.Reset();
+        if (_meshes.Active) _meshes.End();
     }
 
     private void FillCanvas(Color background, in CanvasViewport viewport)
@@ -102,8 +112,18 @@ internal sealed class DrawListRenderer : IDisposable
             new Vector2(bottomRight.X, topLeft.Y), Vector2.UnitX);
     }
 
-    private void DrawQuad(in DrawCommand quad, in CanvasViewport viewport)
+    /// <summary>The textures of the quads from <paramref name="from"/> on that have no GPU copy yet.</summary>
+    private IEnumerable<Texture> NewTextures(DrawList list, int from)
     {
+        for (int i = from; i < list.Count; i++)
+            if (list[i].Kind == DrawKind.Quad && list[i].Texture is { } texture && !Textures.Contains(texture)) yield return texture;
+    }
+
+    private void DrawQuad(DrawList list, int index, in CanvasViewport viewport)
+    {
+        ref readonly var quad = ref list[index];
+        // The first new picture of a frame has the frame's other new pictures produced alongside it.
+        if (quad.Texture is { } picture && !Textures.Contains(picture)) Textures.Prepare(NewTextures(list, index));
         uint texture = quad.Texture is null ? _quads.WhiteTexture : Textures.Get(quad.Texture, quad.FlatTint);
         if (texture == 0) return;
         // Draw list corners: bottom-left, top-left, top-right, bottom-right; raylib's quads go top-left,

@@ -17,6 +17,9 @@ internal sealed class MeshPainter
     private bool _active;
     private Matrix4x4 _savedModelView;
 
+    /// <summary>Whether 3D drawing is under way.</summary>
+    public bool Active => _active;
+
     /// <summary>Starts 3D drawing with a camera's view and projection fitted to the viewport.</summary>
     public void Begin(Camera camera, CanvasViewport viewport)
     {

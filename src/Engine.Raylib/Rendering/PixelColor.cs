@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace PuzzleDuel.Engine.Raylib.Rendering;
 
 /// <summary>
@@ -14,6 +16,8 @@ internal static class PixelColor
     }
 
     /// <summary>Copies straight-alpha RGBA pixels into premultiplied ones.</summary>
+    // Optimised at once: it runs over megabytes of pictures during the first frames, before tiering would catch up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
     {
         for (int i = 0; i + 3 < straight.Length; i += 4)
@@ -30,6 +34,7 @@ internal static class PixelColor
     /// Copies RGBA pixels into a premultiplied white silhouette (each channel equals the alpha): tinted with a colour
     /// it draws the picture's shape filled with that colour.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Silhouette(ReadOnlySpan<byte> straight, Span<byte> silhouette)
     {
         for (int i = 0; i + 3 < straight.Length; i += 4)

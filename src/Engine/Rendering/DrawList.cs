@@ -62,6 +62,22 @@ public struct DrawCommand
     public Matrix4x4 MeshMatrix;
     /// <summary>Shape of a mesh.</summary>
     public MeshShape MeshShape;
+
+    /// <summary>Whether two commands draw exactly the same thing (texts compared by content, textures by identity).</summary>
+    public readonly bool SameAs(in DrawCommand other)
+    {
+        if (Kind != other.Kind || Color != other.Color) return false;
+        return Kind switch
+        {
+            DrawKind.Quad => ReferenceEquals(Texture, other.Texture) && FlatTint == other.FlatTint
+                && P0 == other.P0 && P1 == other.P1 && P2 == other.P2 && P3 == other.P3
+                && Uv0 == other.Uv0 && Uv1 == other.Uv1 && Uv2 == other.Uv2 && Uv3 == other.Uv3,
+            DrawKind.Text => string.Equals(Text, other.Text, StringComparison.Ordinal) && TextPosition == other.TextPosition
+                && FontSize == other.FontSize && RotationDegrees == other.RotationDegrees && Bold == other.Bold,
+            DrawKind.Clip => HasClip == other.HasClip && ClipRect == other.ClipRect,
+            _ => MeshMatrix == other.MeshMatrix && MeshShape == other.MeshShape,
+        };
+    }
 }
 
 /// <summary>The commands of one frame, in drawing order (3D meshes first, then canvases by sorting order).</summary>
@@ -81,7 +97,33 @@ public sealed class DrawList
     /// <summary>Background colour behind everything.</summary>
     public Color Background { get; set; } = Color.Black;
 
-    internal void Clear() => _commands.Clear();
+    /// <summary>The main camera's view times projection, through which the meshes are seen (identity without a camera).</summary>
+    public Matrix4x4 CameraMatrix { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>Removes every command.</summary>
+    public void Clear() => _commands.Clear();
+
+    /// <summary>Whether this list draws exactly the same picture as <paramref name="other"/>, command by command.</summary>
+    public bool SameAs(DrawList other)
+    {
+        if (Count != other.Count || Background != other.Background || CameraMatrix != other.CameraMatrix) return false;
+        var mine = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_commands);
+        var theirs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(other._commands);
+        for (int i = 0; i < mine.Length; i++)
+        {
+            if (!mine[i].SameAs(theirs[i])) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Makes this list a copy of <paramref name="other"/> (no allocation once the capacity suffices).</summary>
+    public void CopyFrom(DrawList other)
+    {
+        _commands.Clear();
+        _commands.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(other._commands));
+        Background = other.Background;
+        CameraMatrix = other.CameraMatrix;
+    }
 
     /// <summary>Appends a command.</summary>
     public void Add(in DrawCommand command) => _commands.Add(command);

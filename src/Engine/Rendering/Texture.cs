@@ -43,6 +43,13 @@ public sealed class Texture
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
+    /// <summary>
+    /// Whether the backend keeps halved copies of the picture for drawing it much smaller than its own size (on by
+    /// default). Pictures always drawn near one scale (interface sheets, full-screen backgrounds) turn it off: they
+    /// then take a quarter less memory, upload faster and are sampled bilinearly.
+    /// </summary>
+    public bool Mipmaps { get; init; } = true;
+
     /// <summary>Whether the pixels exist in memory yet.</summary>
     public bool IsLoaded => _pixels is not null;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PuzzleDuel.Engine.Rendering;
 
 namespace PuzzleDuel.Engine.UI;
@@ -27,6 +28,7 @@ public sealed class DrawListBuilder : IUiVisitor
         _clipOn = false;
         var camera = _world.MainCamera;
         DrawList.Background = camera?.Background ?? Color.Black;
+        DrawList.CameraMatrix = camera is null ? Matrix4x4.Identity : camera.ViewMatrix * camera.ProjectionMatrix(_world.CanvasSize);
         if (camera is not null)
         {
             foreach (var mesh in _world.Behaviours.Meshes)
@@ -38,6 +40,16 @@ public sealed class DrawListBuilder : IUiVisitor
             _clipOn = false;
             _context.SetClip(false, default);
         }
+        _context.SetVisibleArea(false, default);
+    }
+
+    private static Rect WorldBounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
+        var max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     void IUiVisitor.Visit(Graphic graphic, in UiState state)
@@ -48,7 +60,11 @@ public sealed class DrawListBuilder : IUiVisitor
             _clipOn = state.HasClip;
             _clip = state.Clip;
             _context.SetClip(_clipOn, _clip);
+            _context.SetVisibleArea(_clipOn, _clip);
         }
+        // A graphic that draws only inside its rectangle is not even built when that lies outside its masks
+        // (the far rows of a long scroll list); other graphics lose their hidden commands one by one.
+        if (_clipOn && graphic.DrawsInsideRect && graphic.RectTransform is { } rect && !_context.CanShow(WorldBounds(rect))) return;
         _context.InheritedAlpha = state.Alpha;
         try
         {

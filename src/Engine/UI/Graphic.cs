@@ -24,6 +24,9 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether the graphic catches pointer events.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>Whether everything the graphic draws lies inside its rectangle (so it can be skipped when that is masked away).</summary>
+    protected internal virtual bool DrawsInsideRect => false;
+
     /// <summary>Emits the graphic's draw commands.</summary>
     protected internal abstract void Populate(DrawContext context);
 

@@ -125,6 +125,9 @@ public sealed class Image : Graphic, ILayoutElement
     public void CalculateLayoutInputVertical() { }
 
     /// <inheritdoc />
+    protected internal override bool DrawsInsideRect => true;
+
+    /// <inheritdoc />
     protected internal override void Populate(DrawContext context)
     {
         if (RectTransform is not { } rectTransform) return;

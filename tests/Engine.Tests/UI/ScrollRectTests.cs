@@ -181,9 +181,31 @@ public class ScrollRectTests
         var viewportQuad = commands.FindIndex(c => c.Kind == DrawKind.Quad);
         Assert.True(viewportQuad < clip, "the viewport's own image is drawn unclipped");
         Assert.All(commands.Skip(clip + 1).Where(c => c.Kind == DrawKind.Quad), c => Assert.True(c.P0.Y < 500));
-        Assert.Equal(10, commands.Skip(clip + 1).Count(c => c.Kind == DrawKind.Quad));
+        // Only the four rows in view and the one touching its lower edge are drawn; the far ones are left out.
+        Assert.Equal(5, commands.Skip(clip + 1).Count(c => c.Kind == DrawKind.Quad));
         Assert.False(commands[^1].HasClip);
         Assert.Empty(clicked);
+    }
+
+    [Fact]
+    public void Labels_of_rows_outside_the_viewport_are_left_out_and_one_reaching_into_it_is_kept()
+    {
+        var (ui, _, _, rows) = Make();
+        var inside = ui.Add<Text>("inside", 0, 0, 400, 100, rows[0]);
+        var far = ui.Add<Text>("far", 0, 0, 400, 100, rows[8]);
+        // A label whose rectangle lies below the viewport but whose text overflows up into it.
+        var reaching = ui.Add<Text>("reaching", 0, 0, 400, 20, rows[4]);
+        inside.Value = "first";
+        far.Value = "ninth";
+        reaching.Value = "line one\nline two\nline three\nline four\nline five\nline six";
+        reaching.Alignment = TextAnchor.LowerLeft;
+        ui.Step();
+
+        var texts = UiWorld.Texts(ui.Draw()).Select(t => t.Text).ToList();
+
+        Assert.Contains("first", texts);
+        Assert.DoesNotContain("ninth", texts);
+        Assert.Contains("line one", texts);
     }
 
     [Fact]

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace PuzzleDuel.Game.Tests.Platform;
 
 /// <summary>
-/// A program of the build output (the game itself, "PuzzleDuel.dll", or the save-store writer) started as a real
-/// child process with an environment of its own; killed (SIGKILL) when disposed if it still runs.
+/// A program of the build output (the game itself, "PuzzleDuel.dll", the snapshot tool or the save-store writer)
+/// started as a real child process with an environment of its own; killed (SIGKILL) when disposed if it still runs.
 /// </summary>
 internal sealed class ChildProcess : IDisposable
 {
@@ -37,15 +37,21 @@ internal sealed class ChildProcess : IDisposable
         return new ChildProcess(Process.Start(start)!);
     }
 
-    /// <summary>The game with its data folder under <paramref name="dataHome"/> ($XDG_DATA_HOME/PuzzleDuel) and the given display (null: none).</summary>
+    /// <summary>
+    /// The environment of the game (or the snapshot tool) with its data folder under <paramref name="dataHome"/>
+    /// ($XDG_DATA_HOME/PuzzleDuel) and the given display (null: none).
+    /// </summary>
+    public static Dictionary<string, string?> GameEnvironment(string dataHome, string? display) => new()
+    {
+        ["XDG_DATA_HOME"] = dataHome,
+        ["XDG_CACHE_HOME"] = Path.Combine(dataHome, "cache"),
+        ["DISPLAY"] = display,
+        ["XAUTHORITY"] = Path.Combine(dataHome, "no-xauthority"),
+    };
+
+    /// <summary>The game with its data folder under <paramref name="dataHome"/> and the given display (null: none).</summary>
     public static ChildProcess StartGame(string dataHome, string? display) =>
-        Start("PuzzleDuel.dll", Array.Empty<string>(), new Dictionary<string, string?>
-        {
-            ["XDG_DATA_HOME"] = dataHome,
-            ["XDG_CACHE_HOME"] = Path.Combine(dataHome, "cache"),
-            ["DISPLAY"] = display,
-            ["XAUTHORITY"] = Path.Combine(dataHome, "no-xauthority"),
-        });
+        Start("PuzzleDuel.dll", Array.Empty<string>(), GameEnvironment(dataHome, display));
 
     /// <summary>The next line of standard output; fails the test when the process ends or takes too long.</summary>
     public string ReadLine()

@@ -15,7 +15,7 @@ namespace PuzzleDuel.Snapshot.Gallery;
 /// </summary>
 internal static class GalleryTour
 {
-    /// <summary>Plays the tour; 0 when every picture was drawn and nothing logged an error.</summary>
+    /// <summary>Plays the tour; 0 when every picture was drawn and nothing logged an error, 1 without a window.</summary>
     public static int Run(string folder, EngineLog log, IUrlOpener urls)
     {
         try
@@ -32,8 +32,10 @@ internal static class GalleryTour
                 BattleTour.Run(camera);
                 LaterTour.Run(camera, connection);
             });
+            if (game is null) return 1;
             // Nothing in the game leads to the action kit: it runs on its own, as the game's build index 3.
             var kit = Play(host, folder, log, urls, connection, ActionKitScene.BuildIndex, game.Count, LaterTour.ActionKit);
+            if (kit is null) return 1;
             var blank = game.Blank.Concat(kit.Blank).ToList();
             foreach (var path in blank) Console.Error.WriteLine($"Blank picture: {path}");
             Console.WriteLine($"Gallery: {kit.Count} pictures in {folder}, {blank.Count} blank, {log.ErrorCount} errors logged.");
@@ -46,8 +48,11 @@ internal static class GalleryTour
         }
     }
 
-    /// <summary>Shows a new world with a fresh save in the window (opened the first time), boots a scene and plays a tour in it.</summary>
-    private static GalleryCamera Play(RaylibHost host, string folder, EngineLog log, IUrlOpener urls, IConnectivity connection, int scene,
+    /// <summary>
+    /// Shows a new world with a fresh save in the window (opened the first time), boots a scene and plays a tour in
+    /// it; null when there is no window to be had (the reason is logged).
+    /// </summary>
+    private static GalleryCamera? Play(RaylibHost host, string folder, EngineLog log, IUrlOpener urls, IConnectivity connection, int scene,
         int number, Action<GalleryCamera> tour)
     {
         // A fixed seed deals the same cards and opponents every run, so the pictures compare from run to run.
@@ -55,7 +60,10 @@ internal static class GalleryTour
         var data = Path.Combine(Path.GetTempPath(), "puzzleduel-gallery-" + Guid.NewGuid().ToString("N"));
         try
         {
-            if (number == 0) host.Open(world);
+            if (number == 0)
+            {
+                if (!GameStartup.OpenWindow(host, world, log)) return null;
+            }
             else host.Attach(world);
             var paths = new GamePaths(data, GamePaths.ForCurrentUser().CacheFolder);
             using var services = GameServices.Register(world, paths, new GameServiceOptions { UrlOpener = urls, Connectivity = connection });

@@ -48,7 +48,8 @@ public sealed class BackgroundArt : IArtCatalog
 
     private static Sprite Make(ArtCache cache, string name, Action<SKCanvas> paint)
     {
-        var texture = cache.Texture($"bg-{name}-v{Version}", Width, Height, c => Scenery.Of(paint)(c, Width, Height));
+        // Backgrounds always fill the canvas: drawn at one scale, they need no mipmaps.
+        var texture = cache.Texture($"bg-{name}-v{Version}", Width, Height, c => Scenery.Of(paint)(c, Width, Height), mipmaps: false);
         return new Sprite(name, texture);
     }
 

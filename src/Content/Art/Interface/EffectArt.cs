@@ -30,7 +30,7 @@ public sealed class EffectArt : IArtCatalog
                 confettiNames.Add(name);
                 recipes.Add(new(name, ConfettiSize, ConfettiSize, UnitBox.Of(EffectPainter.Confetti(shape, ConfettiColours[i]))));
             }
-        _sheet = new SpriteSheet(cache, InterfaceArt.Key("effects"), recipes);
+        _sheet = new SpriteSheet(cache, InterfaceArt.Key("effects"), recipes, mipmaps: true);
         _confetti.AddRange(confettiNames.Select(n => _sheet[n]));
     }
 

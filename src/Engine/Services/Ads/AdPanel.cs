@@ -6,8 +6,21 @@ namespace PuzzleDuel.Engine.Services;
 /// <summary>A flat rectangle of the ad overlay with centred caption lines; a click runs <see cref="Clicked"/>.</summary>
 public sealed class AdPanel : Graphic, IPointerClickHandler
 {
+    private string _caption = "";
+    private string[] _lines = Array.Empty<string>();
+
     /// <summary>The text drawn in the middle; "\n" starts a new line.</summary>
-    public string Caption { get; set; } = "";
+    public string Caption
+    {
+        get => _caption;
+        set
+        {
+            if (string.Equals(_caption, value, StringComparison.Ordinal)) return;
+            _caption = value ?? "";
+            // Split once here rather than in every frame's drawing.
+            _lines = _caption.Length == 0 ? Array.Empty<string>() : _caption.Split('\n');
+        }
+    }
 
     /// <summary>Font size of the caption in canvas pixels.</summary>
     public float FontSize { get; set; } = 48f;
@@ -27,9 +40,9 @@ public sealed class AdPanel : Graphic, IPointerClickHandler
         Span<Vector3> corners = stackalloc Vector3[4];
         RectTransform!.GetWorldCorners(corners);
         context.AddQuad(Flat(corners[0]), Flat(corners[1]), Flat(corners[2]), Flat(corners[3]), Color);
-        if (Caption.Length == 0) return;
+        var lines = _lines;
+        if (lines.Length == 0) return;
 
-        string[] lines = Caption.Split('\n');
         float lineHeight = FontSize * 1.25f;
         var centre = (Flat(corners[0]) + Flat(corners[2])) * 0.5f;
         float top = centre.Y + lines.Length * lineHeight * 0.5f;

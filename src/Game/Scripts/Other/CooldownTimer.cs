@@ -17,10 +17,16 @@ public sealed class CooldownTimer : Behaviour
     private TimeSpan _cooldownPeriod;
     private DateTime _lastActionTime;
     private Text? _cooldownText;
+    private string _storeKey = KeySuffix;
+    // The whole seconds last written to the label and their text, so that the text is made once a second.
+    private long _shownSeconds = long.MinValue;
+    private string? _shownText;
 
     public void Initialize(string saveKey, string localizationKey, TimeSpan cooldownPeriod, Text? cooldownText)
     {
         _saveKey = saveKey;
+        _storeKey = saveKey + KeySuffix;
+        _shownSeconds = long.MinValue;
         _localizationKey = localizationKey;
         _cooldownPeriod = cooldownPeriod;
         _cooldownText = cooldownText;
@@ -44,13 +50,18 @@ public sealed class CooldownTimer : Behaviour
             _cooldownText.Value = LocalizationManager.Instance?.GetTranslation(_localizationKey) ?? _localizationKey;
             return;
         }
+        // The label shows whole seconds: a new text is made only when they change.
+        long seconds = (long)remaining.TotalSeconds;
+        if (seconds == _shownSeconds && ReferenceEquals(_cooldownText.Value, _shownText)) return;
+        _shownSeconds = seconds;
         // Whole days are never shown: the period is hours long and a moment in the future is pulled back to now.
-        _cooldownText.Value = remaining.Hours < 1
+        _shownText = remaining.Hours < 1
             ? $"{remaining.Minutes:00}:{remaining.Seconds:00}"
             : $"{remaining.Hours:00}:{remaining.Minutes:00}:{remaining.Seconds:00}";
+        _cooldownText.Value = _shownText;
     }
 
-    private string SaveKey => _saveKey + KeySuffix;
+    private string SaveKey => _storeKey;
 
     private DateTime Now => World?.Time.Clock.Now ?? DateTime.Now;
 

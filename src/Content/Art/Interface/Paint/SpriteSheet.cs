@@ -21,10 +21,12 @@ internal sealed class SpriteSheet
     private readonly Dictionary<string, Sprite> _sprites = new();
     private readonly List<Sprite> _inOrder = new();
 
-    public SpriteSheet(ArtCache cache, string textureKey, IReadOnlyList<SpriteRecipe> recipes, int atlasWidth = 1024)
+    /// <param name="mipmaps">Off (the default) for pictures the interface draws at their own size; on for pictures
+    /// drawn at changing sizes (particles).</param>
+    public SpriteSheet(ArtCache cache, string textureKey, IReadOnlyList<SpriteRecipe> recipes, int atlasWidth = 1024, bool mipmaps = false)
     {
         var places = Pack(recipes, atlasWidth, out int height);
-        Texture = cache.Texture(textureKey, atlasWidth, height, canvas => PaintAll(canvas, recipes, places));
+        Texture = cache.Texture(textureKey, atlasWidth, height, canvas => PaintAll(canvas, recipes, places), mipmaps);
         for (int i = 0; i < recipes.Count; i++)
         {
             var recipe = recipes[i];
