@@ -1,12 +1,15 @@
 using PuzzleDuel.Engine;
+using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Monkey;
 
 /// <summary>
-/// Counts that must not keep growing: live objects, running timed sequences and running tweens. Each is sampled
-/// every <see cref="SampleEvery"/> actions; the lowest sample of each window of <see cref="Window"/> samples is its
-/// floor, and a count whose floor rose in each of <see cref="RisingWindows"/> windows in a row, by more than a
-/// quarter in all, is a leak.
+/// Counts that must not keep growing: the objects outside the level copy (the persistent root, the ads, the overlays
+/// at the scene root: what outlives a reload), running timed sequences and running tweens. The level copy's own
+/// objects are left out, since they grow with the player's progress (unlocked slots, fighters) and go with each
+/// reload. Each count is sampled every <see cref="SampleEvery"/> actions; the lowest sample of each window of
+/// <see cref="Window"/> samples is its floor, and a count whose floor rose in each of <see cref="RisingWindows"/>
+/// windows in a row, by more than a quarter in all, is a leak.
 /// </summary>
 public sealed class GrowthWatch
 {
@@ -22,7 +25,8 @@ public sealed class GrowthWatch
     /// <summary>Samples the counts; returns the leak found, or null.</summary>
     public string? Sample(World world)
     {
-        return Add("objects", WorldObjects.All(world).Count())
+        var level = GameSingleton.Instance?.CurrentLevel?.Transform;
+        return Add("objects outside the level", WorldObjects.All(world).Count(o => level is null || !o.Transform.IsChildOf(level)))
             ?? Add("timed sequences", world.RunningSequenceCount)
             ?? Add("tweens", world.Tweens.ActiveCount);
     }

@@ -115,7 +115,7 @@ public sealed class MonkeyTests
             for (int i = 0; i < 3; i++) world.CreateObject("Leaked");
             leak = watch.Sample(world);
         }
-        Assert.Contains("objects keeps growing", leak);
+        Assert.Contains("objects outside the level keeps growing", leak);
 
         var steady = new GrowthWatch();
         for (int sample = 0; sample < GrowthWatch.Window * (GrowthWatch.RisingWindows + 2); sample++)
