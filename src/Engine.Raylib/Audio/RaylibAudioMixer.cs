@@ -21,6 +21,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
     private readonly List<AudioSource> _finished = new();
     private long _playCounter;
     private bool _disposed;
+    private bool _paused;
 
     public RaylibAudioMixer(EngineLog log) => _log = log;
 
@@ -80,9 +81,35 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
     /// <inheritdoc />
     public bool IsPlaying(AudioSource source) => _streams.TryGetValue(source, out var music) && IsMusicStreamPlaying(music);
 
-    /// <summary>Feeds the streams; called once per frame. Streams that reached their end are released.</summary>
+    /// <inheritdoc />
+    public void SetPaused(bool paused)
+    {
+        if (paused == _paused) return;
+        _paused = paused;
+        foreach (var music in _streams.Values)
+        {
+            if (paused) PauseMusicStream(music);
+            else ResumeMusicStream(music);
+        }
+        foreach (var audio in _clips.Values)
+        {
+            if (audio is null) continue;
+            // Resuming a voice that had ended leaves it silent.
+            foreach (var voice in audio.Voices)
+            {
+                if (paused) PauseSound(voice.Alias);
+                else ResumeSound(voice.Alias);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Feeds the streams; called once per frame. Streams that reached their end are released (none while paused: a
+    /// paused stream does not count as playing).
+    /// </summary>
     public void Update()
     {
+        if (_paused) return;
         foreach (var (source, music) in _streams)
         {
             UpdateMusicStream(music);

@@ -17,6 +17,12 @@ public interface IAudioMixer
 
     /// <summary>Whether the source's own clip is playing.</summary>
     bool IsPlaying(AudioSource source);
+
+    /// <summary>
+    /// Holds everything that plays where it stands, or lets it go on from there (the app is suspended while a
+    /// full-screen ad shows, as a phone pauses an app's sound).
+    /// </summary>
+    void SetPaused(bool paused);
 }
 
 /// <summary>The mixer of a machine without sound: it plays nothing.</summary>
@@ -36,6 +42,9 @@ public sealed class SilentMixer : IAudioMixer
 
     /// <inheritdoc />
     public bool IsPlaying(AudioSource source) => false;
+
+    /// <inheritdoc />
+    public void SetPaused(bool paused) { }
 }
 
 /// <summary>One thing a <see cref="RecordingMixer"/> was asked to do.</summary>
@@ -74,4 +83,10 @@ public sealed class RecordingMixer : IAudioMixer
 
     /// <inheritdoc />
     public bool IsPlaying(AudioSource source) => _playing.Contains(source);
+
+    /// <summary>Whether the mixer is held paused.</summary>
+    public bool Paused { get; private set; }
+
+    /// <inheritdoc />
+    public void SetPaused(bool paused) => Paused = paused;
 }

@@ -46,7 +46,8 @@ public sealed class Time
     /// Whether the platform holds the app suspended, as a phone does while a full-screen ad covers it: no game time
     /// passes and no physics step runs, whatever <see cref="TimeScale"/> says. The time scale keeps the game's own
     /// value (a pause stays a pause), so the game goes on exactly as it stood. Real time goes on. Set only by the
-    /// platform layer; the input hides the touches of a suspension from the game (see <see cref="InputState.Touches"/>).
+    /// platform layer; the input hides the touches of a suspension from the game (see <see cref="InputState.Touches"/>)
+    /// and the world holds its audio paused (see <see cref="Audio.IAudioMixer.SetPaused"/>).
     /// </summary>
     public bool Suspended { get; set; }
 

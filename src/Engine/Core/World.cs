@@ -49,6 +49,9 @@ public sealed class WorldOptions
 /// </summary>
 public sealed class World
 {
+    // Whether the audio was last told to pause for a suspension (so the mixer hears of each change once).
+    private bool _audioPaused;
+
     /// <summary>Creates a world with no scene loaded.</summary>
     public World(WorldOptions? options = null)
     {
@@ -171,6 +174,11 @@ public sealed class World
     {
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame(Time.Suspended);
+        if (Time.Suspended != _audioPaused)
+        {
+            _audioPaused = Time.Suspended;
+            Audio.SetPaused(_audioPaused);
+        }
         Behaviours.RunPendingStarts();
 
         int steps = 0;

@@ -50,6 +50,21 @@ public sealed class SuspensionTests
     }
 
     [Fact]
+    public void The_sound_is_held_for_the_suspension_and_goes_on_after_it()
+    {
+        var mixer = new PuzzleDuel.Engine.Audio.RecordingMixer();
+        _t.World.Audio = mixer;
+        _t.Frames(2);
+        Assert.False(mixer.Paused);
+        Suspend(true);
+        _t.Frames(1);
+        Assert.True(mixer.Paused);
+        Suspend(false);
+        _t.Frames(1);
+        Assert.False(mixer.Paused);
+    }
+
+    [Fact]
     public void A_press_that_begins_under_a_suspension_is_the_platforms_and_ends_with_it()
     {
         Suspend(true);

@@ -115,7 +115,7 @@ public sealed class LeaderBoardScreenTests : IDisposable
     }
 
     [Fact]
-    public void Opened_from_the_head_up_button_it_does_not_animate_and_its_major_button_closes_it()
+    public void Opened_from_the_head_up_button_it_does_not_animate_and_its_major_button_or_cross_only_closes_it()
     {
         var screen = _menu.OpenLeaderBoard();
         Game.Frames(2);
@@ -124,6 +124,28 @@ public sealed class LeaderBoardScreenTests : IDisposable
         TestUi.Tap(Game, screen.MajorButton!);
         Assert.False(screen.IsAlive());
         Assert.True(_menu.Manager.IsAlive());
+        var again = _menu.OpenLeaderBoard();
+        TestUi.Tap(Game, again.Cross!);
+        Assert.False(again.IsAlive());
+        Assert.True(_menu.Manager.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_multiplied_win_both_the_major_button_and_the_cross_lead_on_to_the_reloaded_level(bool byCross)
+    {
+        _menu.ReloadAtLevelNumber(4, LevelType.CardsFight);
+        var ended = _menu.Manager;
+        ended.Win(25);
+        Game.Seconds(3.1);
+        ended.GetMultiplyReward();
+        var screen = _menu.OpenScreen<LeaderBoardScreen>()!;
+        Game.Seconds(2.5);
+        TestUi.Tap(Game, byCross ? screen.Cross! : screen.MajorButton!);
+        Assert.False(screen.IsAlive());
+        Assert.False(ended.IsAlive());
+        Assert.Equal(LevelState.Start, _menu.Manager.GetLevelState());
     }
 
     [Fact]

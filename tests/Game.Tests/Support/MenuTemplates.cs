@@ -164,7 +164,8 @@ public static class MenuTemplates
         screen._playersList = list.RectTransform;
         screen._leaderBoardRowPrefab = Row("Row");
         screen._leaderBoardRowEmptyPrefab = Row("EmptyRow");
-        screen._questionButton = TestUi.Button(screen.Transform, "Question", new Vector2(300, 300));
+        // Clear of the close cross, which the tests tap too.
+        screen._questionButton = TestUi.Button(screen.Transform, "Question", new Vector2(300, 200));
         screen._questionTip = TestUi.Rect(screen.Transform, "Tip");
         screen._questionTip.SetActive(false);
         return screen;

@@ -38,6 +38,9 @@ public sealed class LeaderBoardScreen : LabelScreenRibbon
 
     public override void Initialize(Action? mjorAction, Action? minorAction)
     {
+        // Opened after a win the screen is the level's last step: its cross leads on like the major button, or the
+        // player would be left on the ended level with nothing but the settings button.
+        if (mjorAction is not null) Cross?.AddListener(mjorAction);
         mjorAction ??= OnClose;
         InitializeActions(mjorAction, minorAction);
         _leaderBoard = GetComponent<LeaderBoard>() ?? GameObject.AddComponent<LeaderBoard>();
