@@ -42,6 +42,7 @@ public static class NativeHeap
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            // Not glibc after all: nothing to trim.
         }
     }
 
