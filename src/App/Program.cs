@@ -1,6 +1,7 @@
 using PuzzleDuel.Content;
 using PuzzleDuel.Content.Art;
 using PuzzleDuel.Engine.Raylib;
+using PuzzleDuel.Engine.Raylib.Memory;
 using PuzzleDuel.Engine.Services;
 
 namespace PuzzleDuel.App;
@@ -9,6 +10,8 @@ internal static class Program
 {
     private static int Main()
     {
+        // Start-up draws, decodes and uploads big pictures on many threads: the C heap must not keep what they free.
+        NativeHeap.MapLargeBlocks();
         var paths = GamePaths.ForCurrentUser();
         var log = AppLog.Create(paths.LogFile);
         // The save has one owner: a second copy on the same data folder would overwrite the first one's progress.

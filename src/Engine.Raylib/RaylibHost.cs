@@ -4,6 +4,7 @@ using PuzzleDuel.Engine.Raylib.Audio;
 using PuzzleDuel.Engine.Raylib.Diagnostics;
 using PuzzleDuel.Engine.Raylib.Frames;
 using PuzzleDuel.Engine.Raylib.Input;
+using PuzzleDuel.Engine.Raylib.Memory;
 using PuzzleDuel.Engine.Raylib.Rendering;
 using PuzzleDuel.Engine.Raylib.Snapshot;
 using PuzzleDuel.Engine.Raylib.Text;
@@ -231,8 +232,10 @@ public sealed class RaylibHost : IDisposable
         _presentedFirstFrame = true;
         _log.Info(FirstFrameMessage);
         // The first screen's pictures are uploaded now: collecting their decoded copies at once hands their memory
-        // back, instead of leaving it to a collection that a quiet screen may never cause.
+        // back, instead of leaving it to a collection that a quiet screen may never cause; so does trimming what the
+        // C heap kept of the start-up's drawing and uploads.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     private void PollAndStep(World world, float deltaSeconds, CanvasViewport viewport)
