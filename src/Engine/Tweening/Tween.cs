@@ -107,6 +107,15 @@ public abstract class Tween
     /// <summary>Resumes a paused tween.</summary>
     public void Play() => IsPaused = false;
 
+    /// <summary>Back to before its start: the delay, the start action and the start values come again.</summary>
+    private protected void Rewind()
+    {
+        Elapsed = 0;
+        HasStarted = false;
+        IsComplete = false;
+        _lastLoop = -1;
+    }
+
     /// <summary>Whether the target is an engine object that no longer exists.</summary>
     internal bool TargetIsGone => Target is EngineObject obj && !obj.IsAlive();
 
@@ -169,7 +178,8 @@ public abstract class Tween
         {
             IsComplete = true;
             SafeInvoke(_onComplete);
-            if (Parent is null) Kill();
+            // A completion action may have played the tween again.
+            if (Parent is null && IsComplete) Kill();
         }
         else if (!completes)
         {

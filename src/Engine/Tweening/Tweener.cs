@@ -47,6 +47,20 @@ public sealed class Tweener<T> : Tween where T : struct
         return this;
     }
 
+    /// <summary>
+    /// Plays the tween again, from the value at its new start to a new end, with its settings and actions as they
+    /// are: an endless chain of legs (a drift) reuses one tween instead of making one per leg. Call it from the
+    /// tween's own completion action, or while it runs; a killed tween stays killed (make a new one).
+    /// </summary>
+    public Tweener<T> PlayAgainTo(T end)
+    {
+        if (IsKilled) return this;
+        _end = end;
+        _hasExplicitStart = false;
+        Rewind();
+        return this;
+    }
+
     /// <inheritdoc />
     protected override void Startup()
     {

@@ -27,6 +27,33 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_tween_played_again_from_its_completion_runs_leg_after_leg_as_one_tween_until_killed()
+    {
+        var tr = NewObject();
+        var ends = new[] { 100f, -50f, 30f };
+        int legs = 0;
+        Tweener<Vector3>? leg = null;
+        leg = tr.MoveTo(new Vector3(ends[0], 0, 0), 1f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            legs++;
+            if (legs < ends.Length) leg!.PlayAgainTo(new Vector3(ends[legs], 0, 0));
+        });
+        _t.Seconds(1.5);
+        Assert.Equal(1, legs);
+        Assert.Equal((100f + -50f) / 2f, tr.Position.X, 0); // halfway through the second leg, from where the first ended
+        Assert.Equal(1, _t.World.Tweens.ActiveCount);
+        _t.Seconds(1.5);
+        Assert.Equal(3, legs);
+        Assert.Equal(30f, tr.Position.X, 3);
+        Assert.True(leg.IsKilled);
+        Assert.Equal(0, _t.World.Tweens.ActiveCount);
+
+        leg.PlayAgainTo(new Vector3(500, 0, 0));
+        _t.Seconds(1);
+        Assert.Equal(30f, tr.Position.X, 3); // a killed tween stays killed
+    }
+
+    [Fact]
     public void Tweens_without_an_ease_take_the_default_ease()
     {
         var tr = NewObject();

@@ -30,7 +30,7 @@ public sealed class CharacterAnimations : Behaviour
 
     private const float _attackReturnDuration = 0.1f;
     private Vector2 _startPosition;
-    private Tween? _idleLevitationTween;
+    private Tweener<Vector2>? _idleLevitationTween;
     private bool _mirror;
     private bool _isDead;
 
@@ -53,7 +53,14 @@ public sealed class CharacterAnimations : Behaviour
         var random = World!.Random;
         float dx = random.Range(-_xRange, _xRange);
         float dy = random.Range(-_yRange, _yRange);
-        _idleLevitationTween = _characterTransform.AnchorMoveTo(_startPosition + new Vector2(dx, dy), _levitationDuration)
+        var target = _startPosition + new Vector2(dx, dy);
+        // The legs of one drift play one tween again and again: a fighter on screen makes no garbage.
+        if (_idleLevitationTween is { IsKilled: false } leg)
+        {
+            leg.PlayAgainTo(target);
+            return;
+        }
+        _idleLevitationTween = _characterTransform.AnchorMoveTo(target, _levitationDuration)
             .SetEase(Ease.InOutSine)
             .OnComplete(StartIdleLevitation);
     }
