@@ -44,8 +44,9 @@ public sealed class CooldownTimer : Behaviour
     protected override void Update()
     {
         if (_cooldownText is null) return;
+        // One read of the saved moment a frame: the time left also tells whether the cooldown still runs.
         var remaining = _cooldownPeriod - GetTimeSinceLastAction();
-        if (!IsCooldownActive())
+        if (remaining <= TimeSpan.Zero)
         {
             _cooldownText.Value = LocalizationManager.Instance?.GetTranslation(_localizationKey) ?? _localizationKey;
             return;
