@@ -57,10 +57,9 @@ public static class BattleOverlays
     /// </summary>
     public static CardsFightTutorialScreen Tutorial(UiKit ui)
     {
-        var parts = ui.Screen<CardsFightTutorialScreen>("CardsFightTutorial", new ScreenLook("How to fight", 940f, 1500f, PanelStyle.Blue, WidgetColor.Green, Cross: false));
-        parts.Screen.GameObject.AddComponent<Canvas>().SortingOrder = ScreenLayers.Pause;
         // The game stands still behind the tutorial, so its window must not wait for a pop-in that cannot run.
-        parts.Screen.GetComponent<UIElementPopUpFX>()?.elements.Clear();
+        var parts = ui.Screen<CardsFightTutorialScreen>("CardsFightTutorial", new ScreenLook("How to fight", 940f, 1500f, PanelStyle.Blue, WidgetColor.Green, Cross: false, PopIn: false));
+        ScreenLayers.PutOn(parts.Screen.GameObject, ScreenLayers.Pause);
         ui.Actions(parts, ButtonLook.Wide(WidgetColor.Green, "Got it!", InterfaceIcon.Check));
         var body = parts.Body;
         var paragraph = TextStyle.BodyOnDark.Sized(40f);

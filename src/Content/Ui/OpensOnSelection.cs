@@ -18,7 +18,7 @@ public sealed class OpensOnSelection : Behaviour
     private IEnumerator ShowSelectionIE()
     {
         // The end of the frame comes after the layout: the items stand where they will be drawn.
-        yield return new WaitForEndOfFrame();
+        yield return WaitForEndOfFrame.Instance;
         var scroll = GetComponent<ScrollRect>();
         if (scroll?.Content is not { } content) yield break;
         foreach (var item in content.Children)

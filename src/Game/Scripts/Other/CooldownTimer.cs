@@ -17,6 +17,7 @@ public sealed class CooldownTimer : Behaviour
     private TimeSpan _cooldownPeriod;
     private DateTime _lastActionTime;
     private Text? _cooldownText;
+    // The store key, made once: the save key + "LastActionTime".
     private string _storeKey = KeySuffix;
     // The whole seconds last written to the label and their text, so that the text is made once a second.
     private long _shownSeconds = long.MinValue;
@@ -38,14 +39,15 @@ public sealed class CooldownTimer : Behaviour
     public void ResetTimer()
     {
         _lastActionTime = Now;
-        Store?.Save(SaveKey, _lastActionTime);
+        Store?.Save(_storeKey, _lastActionTime);
     }
 
     protected override void Update()
     {
         if (_cooldownText is null) return;
+        // One read of the saved moment a frame: the time left also tells whether the cooldown still runs.
         var remaining = _cooldownPeriod - GetTimeSinceLastAction();
-        if (!IsCooldownActive())
+        if (remaining <= TimeSpan.Zero)
         {
             _cooldownText.Value = LocalizationManager.Instance?.GetTranslation(_localizationKey) ?? _localizationKey;
             return;
@@ -61,8 +63,6 @@ public sealed class CooldownTimer : Behaviour
         _cooldownText.Value = _shownText;
     }
 
-    private string SaveKey => _storeKey;
-
     private DateTime Now => World?.Time.Clock.Now ?? DateTime.Now;
 
     private ISaveStore? Store => World?.Services.TryGet<ISaveStore>();
@@ -71,7 +71,7 @@ public sealed class CooldownTimer : Behaviour
     private DateTime GetLastActionTime()
     {
         var store = Store;
-        _lastActionTime = store is not null && store.HasKey(SaveKey) ? store.Load(SaveKey, DateTime.MinValue) : DateTime.MinValue;
+        _lastActionTime = store is not null && store.HasKey(_storeKey) ? store.Load(_storeKey, DateTime.MinValue) : DateTime.MinValue;
         // The clock is local; a moment saved in UTC (written with "Z") is the same instant in local terms.
         if (_lastActionTime.Kind == DateTimeKind.Utc) _lastActionTime = _lastActionTime.ToLocalTime();
         var now = Now;
@@ -80,7 +80,7 @@ public sealed class CooldownTimer : Behaviour
             // The clock was set back after the action: count the cooldown from now, so the wait never exceeds the period.
             Log.Warning($"CooldownTimer: the saved moment of {_saveKey} lies in the future; the cooldown restarts from now.");
             _lastActionTime = now;
-            store?.Save(SaveKey, _lastActionTime);
+            store?.Save(_storeKey, _lastActionTime);
         }
         return _lastActionTime;
     }

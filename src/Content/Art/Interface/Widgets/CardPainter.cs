@@ -10,6 +10,9 @@ internal static class CardPainter
 
     private static SKRect Body(float w, float h) => new(Line * 0.5f + 2, Line * 0.5f + 2, w - Line * 0.5f - 2, h - Line * 0.5f - Painter.ShadowReach(w));
 
+    // The picture window fills the body's upper three fifths; the name plate and the description box hang from its bottom.
+    private static float WindowBottom(SKRect body) => body.Top + body.Height * 0.6f;
+
     /// <summary>The frame; with <paramref name="box"/> false it has no description box (the super card has no text).</summary>
     public static void Frame(SKCanvas c, float w, float h, SKColor colour, bool starred, bool box = true)
     {
@@ -20,7 +23,7 @@ internal static class CardPainter
         Painter.InnerTopLight(c, shape, 3f, 0.5f);
         Painter.InnerShade(c, shape, w * 0.5f, 0.2f);
 
-        var window = new SKRect(body.Left + 13, body.Top + 13, body.Right - 13, body.Top + body.Height * 0.6f);
+        var window = new SKRect(body.Left + 13, body.Top + 13, body.Right - 13, WindowBottom(body));
         using var windowShape = ShapePaths.RoundRect(window, 16);
         using (var shader = SKShader.CreateRadialGradient(new SKPoint(window.MidX, window.MidY - window.Height * 0.1f), window.Width * 0.7f,
                    [StyleColors.Lighten(colour, 0.85f), StyleColors.Lighten(colour, 0.45f)], SKShaderTileMode.Clamp))
@@ -59,8 +62,7 @@ internal static class CardPainter
     public static void DescriptionBox(SKCanvas c, float w, float h)
     {
         var body = Body(w, h);
-        float windowBottom = body.Top + body.Height * 0.6f;
-        var description = new SKRect(body.Left + 18, windowBottom + 36, body.Right - 18, body.Bottom - 16);
+        var description = new SKRect(body.Left + 18, WindowBottom(body) + 36, body.Right - 18, body.Bottom - 16);
         using var descriptionShape = ShapePaths.RoundRect(description, 12);
         Painter.Fill(c, descriptionShape, StyleColors.Cream, 0.3f, 0.04f);
         Painter.InnerEdge(c, descriptionShape, 0, 4f, StyleColors.WithAlpha(StyleColors.Outline, 0.2f), 2f);
