@@ -17,7 +17,6 @@ internal sealed unsafe class X11MapState : IDisposable
 
     private nint _display;
     private nuint _window;
-    private static int _errors;
 
     private X11MapState(nint display, nuint window)
     {
@@ -101,8 +100,7 @@ internal sealed unsafe class X11MapState : IDisposable
     [UnmanagedCallersOnly]
     private static int IgnoreError(nint display, nint errorEvent)
     {
-        // Windows of other programs may vanish while the tree is searched.
-        Interlocked.Increment(ref _errors);
+        // Windows of other programs may vanish while the tree is searched: such errors are expected and ignored.
         return 0;
     }
 
