@@ -13,7 +13,7 @@ internal sealed unsafe class X11MapState : IDisposable
     private const int IsViewable = 2;
     private const int MapStateOffset = 92; // of map_state in XWindowAttributes on 64-bit Linux
     private const int AttributesSize = 256; // larger than XWindowAttributes (136 bytes)
-    private const string X11 = "libX11.so.6";
+    private const string X11 = Diagnostics.DisplayProbe.X11;
 
     private nint _display;
     private nuint _window;
