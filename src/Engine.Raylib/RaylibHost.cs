@@ -117,6 +117,8 @@ public sealed class RaylibHost : IDisposable
         DetachDevices(previous);
         _world = world;
         AttachDevices(world);
+        // The frame loop steps the world it was made for: the next Run makes one for this world.
+        _loop = null;
     }
 
     private void AttachDevices(World world)
@@ -185,7 +187,7 @@ public sealed class RaylibHost : IDisposable
         if (WindowShouldClose()) _log.Info("Window closed.");
     }
 
-    /// <summary>Frames that <see cref="Run"/> drew, and frames that left the picture as it was.</summary>
+    /// <summary>Frames that <see cref="Run"/> drew for the attached world, and frames that left the picture as it was.</summary>
     public (long Drawn, long Skipped) FrameCounts => (_loop?.DrawnFrames ?? 0, _loop?.SkippedFrames ?? 0);
 
     /// <summary>Whether any of the window can be seen: not hidden, not minimised, and mapped on the X display.</summary>

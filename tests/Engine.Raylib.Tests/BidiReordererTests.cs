@@ -34,4 +34,18 @@ public class BidiReordererTests
         Assert.False(BidiReorderer.HasRightToLeft("Choose a puzzle"));
         Assert.True(BidiReorderer.HasRightToLeft("Player דני"));
     }
+
+    [Fact]
+    public void Reordering_a_run_again_allocates_nothing_even_with_characters_beyond_the_basic_plane()
+    {
+        // Every frame that draws a right-to-left run reorders it.
+        var bidi = new BidiReorderer();
+        const string run = "שלום 😀 (1) דני";
+        for (int i = 0; i < 3; i++) bidi.Visual(run);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) bidi.Visual(run);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

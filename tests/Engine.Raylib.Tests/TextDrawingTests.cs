@@ -47,6 +47,34 @@ public sealed class TextWindow : IDisposable
         return (count / (double)((x1 - x0 + 1) * (y1 - y0 + 1)), (x0, y0, x1, y1), lit, picture.Width);
     }
 
+    /// <summary>
+    /// Runs one frame of the window's own loop for the text scene, one for <paramref name="other"/> after handing
+    /// the window to it, and hands the window back: how many frames each world stepped meanwhile.
+    /// </summary>
+    public (int Own, int Other) RunOneFrameEach(World other)
+    {
+        if (_host is null) Open();
+        var own = _scene!.World;
+        int ownBefore = own.Time.FrameCount, otherBefore = other.Time.FrameCount;
+        try
+        {
+            RunOneFrame();
+            _host!.Attach(other);
+            RunOneFrame();
+        }
+        finally
+        {
+            _host!.Attach(own);
+        }
+        return (own.Time.FrameCount - ownBefore, other.Time.FrameCount - otherBefore);
+    }
+
+    private void RunOneFrame()
+    {
+        int frames = 0;
+        _host!.Run(() => frames++ == 0);
+    }
+
     private void Open()
     {
         _scene = new TestScene();
@@ -74,6 +102,16 @@ public sealed class TextWindow : IDisposable
 [Trait("Needs", "Display")]
 public sealed class TextDrawingTests(TextWindow window) : IClassFixture<TextWindow>
 {
+    [DisplayFact]
+    public void After_the_window_is_handed_to_another_world_its_frame_loop_steps_that_world()
+    {
+        var other = new TestScene().World;
+
+        var (own, stepped) = window.RunOneFrameEach(other);
+
+        Assert.Equal((1, 1), (own, stepped));
+    }
+
     [DisplayFact]
     public void Without_any_font_file_the_built_in_font_draws_legible_letters_not_blocks()
     {

@@ -13,11 +13,10 @@ internal sealed unsafe class X11MapState : IDisposable
     private const int IsViewable = 2;
     private const int MapStateOffset = 92; // of map_state in XWindowAttributes on 64-bit Linux
     private const int AttributesSize = 256; // larger than XWindowAttributes (136 bytes)
-    private const string X11 = "libX11.so.6";
+    private const string X11 = Diagnostics.DisplayProbe.X11;
 
     private nint _display;
     private nuint _window;
-    private static int _errors;
 
     private X11MapState(nint display, nuint window)
     {
@@ -101,8 +100,7 @@ internal sealed unsafe class X11MapState : IDisposable
     [UnmanagedCallersOnly]
     private static int IgnoreError(nint display, nint errorEvent)
     {
-        // Windows of other programs may vanish while the tree is searched.
-        Interlocked.Increment(ref _errors);
+        // Windows of other programs may vanish while the tree is searched: such errors are expected and ignored.
         return 0;
     }
 

@@ -84,7 +84,8 @@ internal sealed unsafe class TextureCache : IDisposable
             _log.Error($"Texture '{texture.Name}' could not be produced and is not drawn: {e.Message}");
             return default;
         }
-        opaque = AllOpaque(pixels);
+        // Only the picture itself is asked whether it covers what lies below; its silhouette need not be scanned.
+        opaque = !silhouette && AllOpaque(pixels);
 
         // The converted copy (with its mipmaps) lives outside the managed heap only for the upload: pictures are
         // megabytes each, and as garbage they would keep the heap (and the resident memory) large long after the

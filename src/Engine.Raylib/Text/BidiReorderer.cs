@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace PuzzleDuel.Engine.Raylib.Text;
 
@@ -189,15 +190,14 @@ internal sealed class BidiReorderer
     {
         int c = _codePoints[index];
         if ((_levels[index] & 1) == 1) c = Mirrored(c);
-        if (c > 0xFFFF)
+        if (c <= 0xFFFF)
         {
-            string pair = char.ConvertFromUtf32(c);
-            _visual[at] = pair[0];
-            _visual[at + 1] = pair[1];
-            return 2;
+            // A lone surrogate is kept as it came.
+            _visual[at] = (char)c;
+            return 1;
         }
-        _visual[at] = (char)c;
-        return 1;
+        // Written in place: a run is reordered in every frame that draws it.
+        return new Rune(c).EncodeToUtf16(_visual.AsSpan(at));
     }
 
     private static bool IsMark(int c) => CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;

@@ -62,7 +62,7 @@ internal sealed unsafe class BuiltInFace : ITextFace, IGlyphAdvances
             float advance = (info.AdvanceX > 0 ? info.AdvanceX : rec.Width) + Spacing;
             var glyph = new AtlasGlyph(atlas.Id, rec.X / width, rec.Y / height, (rec.X + rec.Width) / width, (rec.Y + rec.Height) / height,
                 info.OffsetX, info.OffsetY, rec.Width, rec.Height, font.BaseSize);
-            glyphs.TryAdd(info.Value, (advance, info.Value == ' ' ? default(AtlasGlyph) with { RasterSize = font.BaseSize } : glyph));
+            glyphs.TryAdd(info.Value, (advance, info.Value == ' ' ? AtlasGlyph.Empty(font.BaseSize) : glyph));
         }
         // Without a copy (the driver cannot read textures back) the font's own atlas is the best there is.
         return new BuiltInFace(atlas, glyphs, font.BaseSize, fakeBold: false, ownsAtlas: copied);
@@ -81,7 +81,7 @@ internal sealed unsafe class BuiltInFace : ITextFace, IGlyphAdvances
 
     /// <inheritdoc />
     public AtlasGlyph Glyph(int codePoint, float pixelsPerEm) =>
-        _glyphs.TryGetValue(codePoint, out var entry) ? entry.Glyph : default(AtlasGlyph) with { RasterSize = BaseSize };
+        _glyphs.TryGetValue(codePoint, out var entry) ? entry.Glyph : AtlasGlyph.Empty(BaseSize);
 
     private static void Premultiply(Image image)
     {

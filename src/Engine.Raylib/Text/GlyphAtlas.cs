@@ -11,6 +11,9 @@ internal readonly record struct AtlasGlyph(uint Texture, float U0, float V0, flo
 {
     /// <summary>A glyph with nothing to draw (a space, or a character no face has).</summary>
     public bool IsEmpty => Width <= 0f || Height <= 0f;
+
+    /// <summary>Nothing to draw at a raster size.</summary>
+    public static AtlasGlyph Empty(int rasterSize) => new(0, 0, 0, 0, 0, 0, 0, 0, 0, rasterSize);
 }
 
 /// <summary>
@@ -46,7 +49,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         if (_glyphs.TryGetValue(key, out var glyph)) return glyph;
         var bitmap = file.Rasterize(codePoint, rasterSize);
         glyph = bitmap is null || bitmap.Width == 0 || bitmap.Height == 0 || (codePoint <= 0xFFFF && char.IsWhiteSpace((char)codePoint))
-            ? new AtlasGlyph(0, 0, 0, 0, 0, 0, 0, 0, 0, rasterSize)
+            ? AtlasGlyph.Empty(rasterSize)
             : Place(bitmap, rasterSize);
         _glyphs[key] = glyph;
         return glyph;
@@ -55,7 +58,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private AtlasGlyph Place(GlyphBitmap bitmap, int rasterSize)
     {
         int width = bitmap.Width + 2 * Padding, height = bitmap.Height + 2 * Padding;
-        if (width > PageSize || height > PageSize) return new AtlasGlyph(0, 0, 0, 0, 0, 0, 0, 0, 0, rasterSize);
+        if (width > PageSize || height > PageSize) return AtlasGlyph.Empty(rasterSize);
         (int x, int y) spot = default;
         Page? page = null;
         foreach (var candidate in _pages)

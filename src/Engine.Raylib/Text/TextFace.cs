@@ -62,7 +62,7 @@ internal sealed class TextFace : ITextFace, IGlyphAdvances
     {
         var file = FileFor(codePoint);
         int size = RasterSizeFor(pixelsPerEm);
-        return file is null ? default(AtlasGlyph) with { RasterSize = size } : _atlas.Get(file, codePoint, size);
+        return file is null ? AtlasGlyph.Empty(size) : _atlas.Get(file, codePoint, size);
     }
 
     private (FontFile? File, float Advance) Resolve(int codePoint)

@@ -137,6 +137,16 @@ public sealed class RectTransform : Transform
         corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m);
     }
 
+    /// <summary>The box of the world corners in the canvas plane (x and y), in canvas pixels.</summary>
+    internal Rect GetWorldBounds()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        GetWorldCorners(corners);
+        var min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
+        var max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     /// <summary>
     /// Converts a point of the screen (logical canvas pixels, y up) into this rectangle's local space by
     /// intersecting the view ray with the rectangle's plane; false when the plane is edge-on.

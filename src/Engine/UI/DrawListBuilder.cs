@@ -43,15 +43,6 @@ public sealed class DrawListBuilder : IUiVisitor
         _context.SetVisibleArea(false, default);
     }
 
-    private static Rect WorldBounds(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
-        var max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
     void IUiVisitor.Visit(Graphic graphic, in UiState state)
     {
         if (state.Alpha <= 0f) return;
@@ -64,7 +55,7 @@ public sealed class DrawListBuilder : IUiVisitor
         }
         // A graphic that draws only inside its rectangle is not even built when that lies outside its masks
         // (the far rows of a long scroll list); other graphics lose their hidden commands one by one.
-        if (_clipOn && graphic.DrawsInsideRect && graphic.RectTransform is { } rect && !_context.CanShow(WorldBounds(rect))) return;
+        if (_clipOn && graphic.DrawsInsideRect && graphic.RectTransform is { } rect && !_context.CanShow(rect.GetWorldBounds())) return;
         _context.InheritedAlpha = state.Alpha;
         try
         {

@@ -69,17 +69,5 @@ public sealed class CanvasGroup : Behaviour
 public sealed class RectMask : Behaviour
 {
     /// <summary>The clip rectangle in canvas pixels (bounding box of the world corners).</summary>
-    public Rect CanvasRect
-    {
-        get
-        {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            RectTransform!.GetWorldCorners(corners);
-            float x0 = MathF.Min(MathF.Min(corners[0].X, corners[1].X), MathF.Min(corners[2].X, corners[3].X));
-            float x1 = MathF.Max(MathF.Max(corners[0].X, corners[1].X), MathF.Max(corners[2].X, corners[3].X));
-            float y0 = MathF.Min(MathF.Min(corners[0].Y, corners[1].Y), MathF.Min(corners[2].Y, corners[3].Y));
-            float y1 = MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
-            return new Rect(x0, y0, x1 - x0, y1 - y0);
-        }
-    }
+    public Rect CanvasRect => RectTransform!.GetWorldBounds();
 }
