@@ -38,13 +38,15 @@ internal static class Fontconfig
             start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd();
+            // Both pipes are drained while waiting, so a hung or talkative fc-match costs at most the time limit.
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
             if (!process.WaitForExit(5000))
             {
                 process.Kill();
                 return null;
             }
-            return process.ExitCode == 0 ? output : null;
+            return process.ExitCode == 0 ? output.GetAwaiter().GetResult() : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
