@@ -6,7 +6,6 @@ using PuzzleDuel.Engine.Raylib.Frames;
 using PuzzleDuel.Engine.Raylib.Input;
 using PuzzleDuel.Engine.Raylib.Memory;
 using PuzzleDuel.Engine.Raylib.Rendering;
-using PuzzleDuel.Engine.Raylib.Snapshot;
 using PuzzleDuel.Engine.Raylib.Text;
 using PuzzleDuel.Engine.Raylib.Viewport;
 using Raylib_cs;

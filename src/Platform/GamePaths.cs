@@ -1,4 +1,6 @@
-namespace PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine.Services;
+
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// Where the game keeps its files on this machine: the data folder (save, analytics journal, log) and the cache

@@ -1,9 +1,10 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art.Interface;
+using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
 
-namespace PuzzleDuel.Content.Ui;
+namespace PuzzleDuel.Startup;
 
 /// <summary>
 /// Dresses the simulated full-screen ad in the game's art: the card becomes a purple window with a glowing video

@@ -1,7 +1,7 @@
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
 
-namespace PuzzleDuel.App;
+namespace PuzzleDuel.Startup;
 
 /// <summary>The game's log: the console and a file in the user's data folder.</summary>
 public static class AppLog

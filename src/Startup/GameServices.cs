@@ -1,12 +1,12 @@
+using PuzzleDuel.Art;
 using PuzzleDuel.Content;
-using PuzzleDuel.Content.Art;
 using PuzzleDuel.Content.Settings;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Services;
-using PuzzleDuel.Game;
+using PuzzleDuel.Platform;
 
-namespace PuzzleDuel.App;
+namespace PuzzleDuel.Startup;
 
 /// <summary>What a tool or a test may put in place of the machine's own services.</summary>
 public sealed class GameServiceOptions

@@ -3,7 +3,7 @@ using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Raylib;
 using PuzzleDuel.Game;
 
-namespace PuzzleDuel.App;
+namespace PuzzleDuel.Startup;
 
 /// <summary>Creates the game's world and starts its first scene; shared by the app, the snapshot tool and the tests.</summary>
 public static class GameStartup

@@ -1,9 +1,10 @@
 using System.Numerics;
+using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Engine.UI;
 
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Platform.Tests;
 
 /// <summary>The simulated ad network driven through the real frame loop, with its overlay on screen.</summary>
 public sealed class AdMediationTests
@@ -116,7 +117,7 @@ public sealed class AdMediationTests
         Assert.Contains("Ad banner", DrawnTexts());
         var strip = _world.Renderer.DrawList.Commands.First(c => c.Kind == DrawKind.Quad);
         Assert.Equal(new Vector2(0f, 0f), strip.P0);
-        Assert.Equal(new Vector2(1080f, AdOverlay.BannerHeight), strip.P2);
+        Assert.Equal(new Vector2(1080f, AdLayout.BannerHeight), strip.P2);
 
         Tap(new Vector2(540f, 60f));
         Assert.Contains("BannerClicked", _callbacks);

@@ -1,7 +1,8 @@
 using System.Text.Json;
+using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Platform.Tests;
 
 public sealed class AnalyticsTests : IDisposable
 {

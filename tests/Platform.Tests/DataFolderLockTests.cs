@@ -1,6 +1,5 @@
-using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Platform.Tests;
 
 /// <summary>The data folder's lock within one process; two real processes meet in the game's single-owner test.</summary>
 public sealed class DataFolderLockTests : IDisposable

@@ -1,6 +1,5 @@
-using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Platform.Tests;
 
 public sealed class GamePathsTests
 {

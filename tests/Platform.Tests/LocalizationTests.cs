@@ -1,7 +1,7 @@
 using System.Globalization;
-using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine;
 
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Platform.Tests;
 
 public sealed class LocalizationTests
 {

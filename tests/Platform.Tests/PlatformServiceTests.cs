@@ -1,8 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Platform.Tests;
 
 public sealed class PlatformServiceTests
 {

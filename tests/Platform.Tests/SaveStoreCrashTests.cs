@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine;
 
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Platform.Tests;
 
 /// <summary>
 /// Kills child processes in the middle of a save loop and checks that every write they acknowledged is in the file.

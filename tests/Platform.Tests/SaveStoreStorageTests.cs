@@ -1,7 +1,8 @@
 using Microsoft.Data.Sqlite;
+using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Platform.Tests;
 
 /// <summary>
 /// The save store on a real file system that refuses writes: remounted read-only, or full. The saved progress stays

@@ -1,7 +1,8 @@
 using Microsoft.Data.Sqlite;
+using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Platform.Tests;
 
 public sealed class SaveStoreTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Platform.Tests;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted with the test.</summary>
 public sealed class TempFolder : IDisposable

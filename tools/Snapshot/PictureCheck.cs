@@ -1,7 +1,6 @@
-namespace PuzzleDuel.Engine.Raylib.Snapshot;
+using PuzzleDuel.Engine.Raylib;
 
-/// <summary>An RGB picture, rows from the top.</summary>
-public sealed record Picture(int Width, int Height, byte[] Rgb);
+namespace PuzzleDuel.Snapshot;
 
 /// <summary>Tells a picture with something on it from a blank one.</summary>
 public static class PictureCheck

@@ -1,10 +1,11 @@
 using System.Numerics;
+using PuzzleDuel.Engine.Raylib;
 using PuzzleDuel.Engine.Raylib.Text;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using static Raylib_cs.Raylib;
 
-namespace PuzzleDuel.Engine.Raylib.Bench;
+namespace PuzzleDuel.StartupBench;
 
 /// <summary>
 /// The smallest raylib program a game of this kind starts from: a window of the game's size, a render target of the

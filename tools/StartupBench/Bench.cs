@@ -7,6 +7,22 @@ internal sealed record Launcher(string Program, IReadOnlyList<string> Arguments)
         File.Exists(pathWithoutExtension)
             ? new Launcher(pathWithoutExtension, arguments)
             : new Launcher("dotnet", arguments.Prepend(pathWithoutExtension + ".dll").ToArray());
+
+    /// <summary>
+    /// The game as the solution's build left it, in this tool's configuration and framework
+    /// (src/App/bin/CONFIGURATION/FRAMEWORK): nothing references the game's executable, so it is not copied beside
+    /// the tool. Null when it is not built there.
+    /// </summary>
+    public static Launcher? OfGameBuild()
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = output.Name, configuration = output.Parent!.Name;
+        var root = output;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "PuzzleDuel.slnx"))) root = root.Parent;
+        if (root is null) return null;
+        string game = Path.Combine(root.FullName, "src", "App", "bin", configuration, framework, "PuzzleDuel");
+        return File.Exists(game) || File.Exists(game + ".dll") ? OfAssembly(game) : null;
+    }
 }
 
 /// <summary>The measured cases and the summary table.</summary>

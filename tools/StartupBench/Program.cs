@@ -1,6 +1,5 @@
 using System.Globalization;
-using PuzzleDuel.Engine.Raylib.Bench;
-using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
 using PuzzleDuel.StartupBench;
 
 // Launches the game and a bare raylib window as child processes (run it under xvfb-run on a machine without a
@@ -15,7 +14,12 @@ if (args is ["--bare"])
 
 int runs = 3;
 double settleSeconds = 3;
-var games = new List<(string Label, Launcher Launcher)> { ("game", new Launcher(Path.Combine(AppContext.BaseDirectory, "PuzzleDuel"), Array.Empty<string>())) };
+if (Launcher.OfGameBuild() is not { } game)
+{
+    Console.Error.WriteLine("The game is not built in this tool's configuration: build it first (dotnet build -c Release src/App).");
+    return 2;
+}
+var games = new List<(string Label, Launcher Launcher)> { ("game", game) };
 for (int i = 0; i < args.Length; i++)
 {
     string? value = i + 1 < args.Length ? args[i + 1] : null;

@@ -1,12 +1,11 @@
-using PuzzleDuel.Content.Art;
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.ActionKit;
+namespace PuzzleDuel.Art.ActionKit;
 
 /// <summary>The action kit's controls: the joystick's base and knob, and the round fire button.</summary>
-internal sealed class ActionKitArt
+public sealed class ActionKitArt
 {
     private const int BaseSize = 256, KnobSize = 128, ButtonSize = 256;
     private readonly SpriteSheet _sheet;

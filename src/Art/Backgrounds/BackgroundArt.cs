@@ -1,8 +1,8 @@
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Backgrounds;
+namespace PuzzleDuel.Art.Backgrounds;
 
 /// <summary>
 /// Full-screen backgrounds at the logical screen size (1080 × 1920, portrait): the main menu, the puzzle level and

@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Art.Backgrounds;
+namespace PuzzleDuel.Art.Backgrounds;
 
 /// <summary>The places where card battles are fought.</summary>
 public enum BattleArena

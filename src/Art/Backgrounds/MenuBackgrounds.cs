@@ -1,7 +1,7 @@
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Backgrounds;
+namespace PuzzleDuel.Art.Backgrounds;
 
 /// <summary>The main menu's sunny hills and the puzzle level's calm, patterned backdrop.</summary>
 internal static class MenuBackgrounds

@@ -1,7 +1,7 @@
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Backgrounds;
+namespace PuzzleDuel.Art.Backgrounds;
 
 /// <summary>
 /// Pieces of landscape shared by the backgrounds, drawn in the 1080 × 1920 design space. Scenery uses a softer,

@@ -1,7 +1,7 @@
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Backgrounds;
+namespace PuzzleDuel.Art.Backgrounds;
 
 /// <summary>A smoking volcano under a red sky, with glowing lava cracks in the dark rock floor.</summary>
 internal static class VolcanoArena

@@ -2,7 +2,7 @@ using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Characters;
+namespace PuzzleDuel.Art.Characters;
 
 /// <summary>
 /// The pictures of the twelve characters: a square head-and-shoulders portrait (menu slots, previews, avatars) and a

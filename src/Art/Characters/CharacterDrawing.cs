@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Characters;
+namespace PuzzleDuel.Art.Characters;
 
 /// <summary>
 /// The drawing of one character, facing right, in a design space of 600 x 800 with the feet (or the lowest point)

@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Art.Characters;
+namespace PuzzleDuel.Art.Characters;
 
 /// <summary>
 /// The twelve characters by number, spelled exactly as the game's puzzle type names them (number 0, "None", is no

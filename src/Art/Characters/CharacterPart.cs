@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Characters;
+namespace PuzzleDuel.Art.Characters;
 
 /// <summary>Which puzzle stage a part of a character belongs to; the figure stacks the layers in this order.</summary>
 internal enum CharacterLayer

@@ -1,6 +1,6 @@
-using PuzzleDuel.Content.Art.Characters.Roster;
+using PuzzleDuel.Art.Characters.Roster;
 
-namespace PuzzleDuel.Content.Art.Characters;
+namespace PuzzleDuel.Art.Characters;
 
 /// <summary>The twelve character drawings by number.</summary>
 internal static class CharacterRoster

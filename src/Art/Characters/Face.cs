@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Characters;
+namespace PuzzleDuel.Art.Characters;
 
 /// <summary>The shared features of every face: big glossy eyes, smiles, cheeks and brows.</summary>
 internal static class Face

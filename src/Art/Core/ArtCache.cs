@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art;
+namespace PuzzleDuel.Art;
 
 /// <summary>
 /// Turns drawing code into engine textures. A texture is drawn the first time its pixels are needed and kept as a

@@ -1,6 +1,6 @@
 using PuzzleDuel.Engine;
 
-namespace PuzzleDuel.Content.Art;
+namespace PuzzleDuel.Art;
 
 /// <summary>
 /// Packs rectangles into rows of one texture (tallest first), with a gap between them so that filtering never

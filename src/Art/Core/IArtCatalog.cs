@@ -1,6 +1,6 @@
 using PuzzleDuel.Engine.Rendering;
 
-namespace PuzzleDuel.Content.Art;
+namespace PuzzleDuel.Art;
 
 /// <summary>A family of generated pictures, listed by name so that tools can put the whole art set on contact sheets.</summary>
 public interface IArtCatalog

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art;
+namespace PuzzleDuel.Art;
 
 /// <summary>The shared colours of the art style and the small colour arithmetic every painter uses.</summary>
 public static class Palette

@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Art;
+namespace PuzzleDuel.Art;
 
 /// <summary>
 /// A small deterministic random source (xorshift64*), so that generated art is the same on every run and every

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art;
+namespace PuzzleDuel.Art;
 
 /// <summary>Path builders for the rounded, organic shapes of the cartoon style.</summary>
 public static class Shapes

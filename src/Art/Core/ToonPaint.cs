@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art;
+namespace PuzzleDuel.Art;
 
 /// <summary>How a filled shape is shaded.</summary>
 public enum Shade

@@ -1,7 +1,7 @@
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>Buttons in every <see cref="WidgetColor"/> (wide and square) and the title ribbons; all nine-slice.</summary>
 public sealed class ButtonArt : IArtCatalog

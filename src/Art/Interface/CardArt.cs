@@ -1,8 +1,8 @@
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>
 /// The battle cards: a frame per <see cref="CardKind"/> (picture window, name plate, description box; no text),

@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>The card frames, in the order (and with the numbers) of the game's card status.</summary>
 public enum CardKind

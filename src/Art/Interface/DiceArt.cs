@@ -1,8 +1,8 @@
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>Dice faces (blank and one to six pips) and the first-turn dial with its pointer.</summary>
 public sealed class DiceArt : IArtCatalog

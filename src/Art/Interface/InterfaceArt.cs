@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>
 /// Every picture of the interface, grouped by kind. Nothing is drawn until a sprite's texture is first used;

@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>The square icons of the interface.</summary>
 public enum InterfaceIcon

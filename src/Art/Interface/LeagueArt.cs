@@ -1,8 +1,8 @@
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>Per league: a metal frame (nine-slice, clear middle), a cup emblem and the league's colour.</summary>
 public sealed class LeagueArt : IArtCatalog

@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>The four leagues, in the order (and with the numbers) of the game's league type.</summary>
 public enum LeagueTier

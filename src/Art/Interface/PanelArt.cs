@@ -1,8 +1,8 @@
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>Panels, slot frames, value pills and the league table's rows; all nine-slice.</summary>
 public sealed class PanelArt : IArtCatalog

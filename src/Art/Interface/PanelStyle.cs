@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>The kinds of panel behind screens and their content.</summary>
 public enum PanelStyle

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Puzzles;
+namespace PuzzleDuel.Art.Puzzles;
 
 /// <summary>The coverage of a drawing on the board at some resolution: one alpha byte per pixel.</summary>
 internal sealed class AlphaMask

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Puzzles;
+namespace PuzzleDuel.Art.Puzzles;
 
 /// <summary>
 /// A grid of classic interlocking jigsaw cells over a rectangle. Every inner edge carries one knob, a tab on one

@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Art.Puzzles;
+namespace PuzzleDuel.Art.Puzzles;
 
 /// <summary>One object of a stage (a part of its picture, such as the sky or the character's head), cut into pieces.</summary>
 public sealed class ObjectArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PuzzleDuel.Engine.Rendering;
 
-namespace PuzzleDuel.Content.Art.Puzzles;
+namespace PuzzleDuel.Art.Puzzles;
 
 /// <summary>
 /// One jigsaw piece: its picture (cropped to its box, tabs included, from the stage's atlas) and its frame on the

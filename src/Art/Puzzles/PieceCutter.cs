@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Puzzles;
+namespace PuzzleDuel.Art.Puzzles;
 
 /// <summary>One piece of a cut: the jigsaw cells it is made of, its outline and its frame on the board.</summary>
 internal sealed record PieceCut(int[] Cells, SKPath Outline, SKRectI Frame);

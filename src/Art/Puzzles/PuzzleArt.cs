@@ -1,7 +1,7 @@
 using System.Numerics;
 using PuzzleDuel.Engine.Rendering;
 
-namespace PuzzleDuel.Content.Art.Puzzles;
+namespace PuzzleDuel.Art.Puzzles;
 
 /// <summary>
 /// The generated art of one character's puzzle: a square board in stages, each stage in objects, each object in

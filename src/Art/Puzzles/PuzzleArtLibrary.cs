@@ -1,7 +1,7 @@
-using PuzzleDuel.Content.Art.Characters;
+using PuzzleDuel.Art.Characters;
 using PuzzleDuel.Engine.Rendering;
 
-namespace PuzzleDuel.Content.Art.Puzzles;
+namespace PuzzleDuel.Art.Puzzles;
 
 /// <summary>
 /// The twelve puzzles. A puzzle is laid out the first time it is asked for (a fraction of a second, no full-size

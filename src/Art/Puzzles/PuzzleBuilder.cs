@@ -1,10 +1,10 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Characters;
+using PuzzleDuel.Art.Characters;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Puzzles;
+namespace PuzzleDuel.Art.Puzzles;
 
 /// <summary>
 /// Turns a character's puzzle layout into the data model and its lazy textures: one atlas per stage with the

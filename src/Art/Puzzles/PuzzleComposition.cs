@@ -1,8 +1,8 @@
-using PuzzleDuel.Content.Art.Characters;
-using PuzzleDuel.Content.Art.Puzzles.Scenes;
+using PuzzleDuel.Art.Characters;
+using PuzzleDuel.Art.Puzzles.Scenes;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Puzzles;
+namespace PuzzleDuel.Art.Puzzles;
 
 /// <summary>A part of a stage's picture that becomes one puzzle object, painted in board coordinates.</summary>
 internal sealed record ObjectSource(string Name, Action<SKCanvas> Draw);

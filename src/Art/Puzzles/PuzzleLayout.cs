@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Puzzles;
+namespace PuzzleDuel.Art.Puzzles;
 
 /// <summary>An object of a stage with its pieces.</summary>
 internal sealed record ObjectLayout(ObjectSource Source, IReadOnlyList<PieceCut> Pieces);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PuzzleDuel.Engine.Rendering;
 
-namespace PuzzleDuel.Content.Art.Puzzles;
+namespace PuzzleDuel.Art.Puzzles;
 
 /// <summary>
 /// One stage of a puzzle: its finished-layer picture (shown under its silhouettes, so a fitted piece reveals it) with

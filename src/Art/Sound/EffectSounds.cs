@@ -1,6 +1,6 @@
-using PuzzleDuel.Content.Sound.Synthesis;
+using PuzzleDuel.Art.Sound.Synthesis;
 
-namespace PuzzleDuel.Content.Sound;
+namespace PuzzleDuel.Art.Sound;
 
 /// <summary>How each short game sound is made. Every method fills a buffer of the clip's length.</summary>
 internal static class EffectSounds

@@ -1,7 +1,7 @@
-using PuzzleDuel.Content.Sound.Synthesis;
+using PuzzleDuel.Art.Sound.Synthesis;
 using PuzzleDuel.Engine.Audio;
 
-namespace PuzzleDuel.Content.Sound;
+namespace PuzzleDuel.Art.Sound;
 
 /// <summary>
 /// Every sound of the game, synthesized in memory (mono, 44.1 kHz). Clips are lazy: their samples are made the

@@ -1,6 +1,6 @@
-using PuzzleDuel.Content.Sound.Synthesis;
+using PuzzleDuel.Art.Sound.Synthesis;
 
-namespace PuzzleDuel.Content.Sound;
+namespace PuzzleDuel.Art.Sound;
 
 /// <summary>The game's instrument presets: a small, bright, toy-like band.</summary>
 internal static class Instruments

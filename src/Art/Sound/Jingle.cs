@@ -1,6 +1,6 @@
-using PuzzleDuel.Content.Sound.Synthesis;
+using PuzzleDuel.Art.Sound.Synthesis;
 
-namespace PuzzleDuel.Content.Sound;
+namespace PuzzleDuel.Art.Sound;
 
 /// <summary>One voice of a jingle: a tune on an instrument, entering at a beat.</summary>
 internal sealed record JinglePart(string Notes, Instrument Instrument, float StartBeat = 0f, float Velocity = 1f, float Legato = 0.9f)

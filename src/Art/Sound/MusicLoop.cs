@@ -1,6 +1,6 @@
-using PuzzleDuel.Content.Sound.Synthesis;
+using PuzzleDuel.Art.Sound.Synthesis;
 
-namespace PuzzleDuel.Content.Sound;
+namespace PuzzleDuel.Art.Sound;
 
 /// <summary>
 /// The background tune: 16 bars at 120 beats per minute (32 s), a bouncy bass, off-beat keys, drums and a bell

@@ -1,6 +1,4 @@
-using PuzzleDuel.Content.Sound.Synthesis;
-
-namespace PuzzleDuel.Content.Sound;
+namespace PuzzleDuel.Art.Sound;
 
 /// <summary>
 /// The spoken-name jingles of the twelve characters, keyed by character number (1..12). Each follows the

@@ -1,6 +1,6 @@
 using PuzzleDuel.Engine.Audio;
 
-namespace PuzzleDuel.Content.Sound;
+namespace PuzzleDuel.Art.Sound;
 
 /// <summary>Writes clips as 16-bit PCM WAV files, for listening to the generated sounds outside the game.</summary>
 public static class WavFile

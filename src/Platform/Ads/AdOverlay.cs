@@ -1,7 +1,9 @@
 using System.Numerics;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Engine.UI;
 
-namespace PuzzleDuel.Engine.Services;
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// Puts the simulated ads on screen above everything else: the banner as a slim strip at the bottom of the canvas,
@@ -12,12 +14,6 @@ namespace PuzzleDuel.Engine.Services;
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
-    /// <summary>The overlay canvas's sorting order: above every game canvas.</summary>
-    public const int OverlaySortingOrder = 30000;
-
-    /// <summary>Height of the banner strip in canvas pixels.</summary>
-    public const float BannerHeight = 150f;
-
     private SimulatedAdMediation? _ads;
     private GameObject? _banner;
     private GameObject? _fullScreen;
@@ -30,7 +26,7 @@ public sealed class AdOverlay : Behaviour
     public static AdOverlay Create(World world, SimulatedAdMediation ads)
     {
         var root = GameObject.CreateRect("AdOverlay");
-        root.AddComponent<Canvas>().SortingOrder = OverlaySortingOrder;
+        root.AddComponent<Canvas>().SortingOrder = AdLayout.OverlaySortingOrder;
         var overlay = root.AddComponent<AdOverlay>();
         overlay._ads = ads;
 
@@ -39,7 +35,7 @@ public sealed class AdOverlay : Behaviour
         bannerRect.AnchorMin = Vector2.Zero;
         bannerRect.AnchorMax = new Vector2(1f, 0f);
         bannerRect.Pivot = new Vector2(0.5f, 0f);
-        bannerRect.SizeDelta = new Vector2(0f, BannerHeight);
+        bannerRect.SizeDelta = new Vector2(0f, AdLayout.BannerHeight);
         bannerRect.AnchoredPosition = Vector2.Zero;
         banner.GetComponent<AdPanel>()!.Clicked = ads.ClickBanner;
         overlay._banner = banner;
@@ -73,15 +69,15 @@ public sealed class AdOverlay : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void Update() => _ads?.Update(World!.Time.UnscaledDeltaTime);
+    protected override void Update() => _ads?.Update(World!.Time.UnscaledDeltaTime);
 
     // Late in the frame, so that ads shown or hidden by this frame's game code are drawn at once and suspend the app
     // from the next frame on.
     /// <inheritdoc />
-    protected internal override void LateUpdate() => Show();
+    protected override void LateUpdate() => Show();
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (World is not null) World.Time.Suspended = false;
     }

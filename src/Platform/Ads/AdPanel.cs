@@ -1,7 +1,8 @@
 using System.Numerics;
+using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.UI;
 
-namespace PuzzleDuel.Engine.Services;
+namespace PuzzleDuel.Platform;
 
 /// <summary>A flat rectangle of the ad overlay with centred caption lines; a click runs <see cref="Clicked"/>.</summary>
 public sealed class AdPanel : Graphic, IPointerClickHandler
@@ -35,7 +36,7 @@ public sealed class AdPanel : Graphic, IPointerClickHandler
     public Action? Clicked { get; set; }
 
     /// <inheritdoc />
-    protected internal override void Populate(DrawContext context)
+    protected override void Populate(DrawContext context)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         RectTransform!.GetWorldCorners(corners);

@@ -1,4 +1,6 @@
-namespace PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine.Services;
+
+namespace PuzzleDuel.Platform;
 
 /// <summary>How the simulated ad network behaves; tests make it fast and predictable.</summary>
 public sealed class AdSimulationOptions

@@ -1,4 +1,7 @@
-namespace PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
+
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// The ad-mediation SDK stand-in: an ad network simulated in-process, without any network. Ads of the initialized

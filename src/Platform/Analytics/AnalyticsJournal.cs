@@ -1,7 +1,8 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using PuzzleDuel.Engine;
 
-namespace PuzzleDuel.Engine.Services;
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// Appends one JSON object per line to the analytics journal, so that whoever plays or tests the game can see

@@ -1,4 +1,7 @@
-namespace PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
+
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// The progression-analytics SDK stand-in: nothing leaves the machine; each call becomes a line of the analytics

@@ -1,4 +1,7 @@
-namespace PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
+
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// Haptics on a desktop, which has no vibration motor: each impact is written to the log at debug level and

@@ -1,6 +1,8 @@
 using System.Net.NetworkInformation;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Services;
+namespace PuzzleDuel.Platform;
 
 /// <summary>The system's network availability, or a fixed answer set by a test.</summary>
 public sealed class SystemConnectivity : IConnectivity

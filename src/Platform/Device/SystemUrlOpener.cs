@@ -1,7 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Services;
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// Opens addresses with the system's handler: xdg-open on Linux, open on macOS, the shell on Windows. The address is

@@ -1,6 +1,7 @@
 using System.Text;
+using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Services;
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// Reads comma-separated text: fields in double quotes may hold commas, line breaks and doubled quotes (""), lines

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Services;
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// The term table of the game, read from CSV text: a header "key,en,es,..." and one row per term key with its text

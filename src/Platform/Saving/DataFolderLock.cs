@@ -1,4 +1,6 @@
-namespace PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine.Services;
+
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// Makes one running copy of the game the owner of a data folder: an exclusive operating-system lock on the file

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Services;
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// The save file itself: one SQLite table of (key, JSON text) in WAL mode with full synchronous commits, so a write

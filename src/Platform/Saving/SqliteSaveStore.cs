@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
 
-namespace PuzzleDuel.Engine.Services;
+namespace PuzzleDuel.Platform;
 
 /// <summary>
 /// The save store in one SQLite file. Reads are answered from a copy of every value loaded when the store opens;

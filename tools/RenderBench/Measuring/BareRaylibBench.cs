@@ -1,11 +1,12 @@
 using System.Numerics;
+using PuzzleDuel.Engine.Raylib;
 using PuzzleDuel.Engine.Raylib.Rendering;
 using PuzzleDuel.Engine.Raylib.Text;
 using PuzzleDuel.Engine.Raylib.Viewport;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace PuzzleDuel.Engine.Raylib.Bench;
+namespace PuzzleDuel.RenderBench;
 
 /// <summary>
 /// The benchmark frame drawn the way a hand-written raylib program would: one DrawTexturePro per sprite and one

@@ -1,12 +1,14 @@
 using System.Numerics;
+using PuzzleDuel.Engine.Raylib;
 using PuzzleDuel.Engine.Raylib.Rendering;
 using PuzzleDuel.Engine.Raylib.Text;
 using PuzzleDuel.Engine.Raylib.Viewport;
 using PuzzleDuel.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Color = PuzzleDuel.Engine.Color;
 
-namespace PuzzleDuel.Engine.Raylib.Bench;
+namespace PuzzleDuel.RenderBench;
 
 /// <summary>
 /// A frame of the real game drawn again the way a hand-written raylib program would draw it: one DrawTexturePro

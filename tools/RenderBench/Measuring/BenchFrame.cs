@@ -1,8 +1,9 @@
 using System.Numerics;
+using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.UI;
 
-namespace PuzzleDuel.Engine.Raylib.Bench;
+namespace PuzzleDuel.RenderBench;
 
 /// <summary>One sprite of the benchmark frame: a texture centred at a canvas point, turned counter-clockwise.</summary>
 internal readonly record struct BenchSprite(int Texture, Vector2 Centre, float Size, float RotationDegrees, Color Tint);

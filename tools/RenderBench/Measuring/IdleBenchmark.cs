@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Raylib;
 using static Raylib_cs.Raylib;
 
-namespace PuzzleDuel.Engine.Raylib.Bench;
+namespace PuzzleDuel.RenderBench;
 
 /// <summary>Processor time per second of wall time: the game on a still screen, the game hidden, bare raylib.</summary>
 public sealed record IdleBenchmarkResult(double StillCpu, double HiddenCpu, double BareCpu, double HiddenGameSeconds, double HiddenWallSeconds, long StillDrawn, long StillFrames)

@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using PuzzleDuel.Engine.Raylib.Viewport;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Raylib;
 using static Raylib_cs.Raylib;
 
-namespace PuzzleDuel.Engine.Raylib.Bench;
+namespace PuzzleDuel.RenderBench;
 
 /// <summary>Median milliseconds per frame of the benchmark's ways of drawing the same frame.</summary>
 public sealed record RenderBenchmarkResult(int Sprites, int Texts, int Frames, double DrawListMs, double BareMs, double StepAndDrawListMs)

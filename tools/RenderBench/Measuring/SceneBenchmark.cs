@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Raylib;
 using static Raylib_cs.Raylib;
 
-namespace PuzzleDuel.Engine.Raylib.Bench;
+namespace PuzzleDuel.RenderBench;
 
 /// <summary>What one scene cost per frame under the real host, against bare raylib drawing the same frame.</summary>
 public sealed record SceneBenchmarkResult(int Frames, int Quads, int Texts, int Commands, int TextureSwitches, double Overdraw, double GameMs, double UpdateMs, double BareMs, double AllocatedBytesPerFrame)

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Characters.Roster;
+namespace PuzzleDuel.Art.Characters.Roster;
 
 /// <summary>A roguish beaver bandit: wide hat, eye mask, neckerchief, buck teeth and a sack of acorns.</summary>
 internal sealed class BobrittoBandito : CharacterDrawing

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Characters.Roster;
+namespace PuzzleDuel.Art.Characters.Roster;
 
 /// <summary>A goose with jet engines under its wings, a red scarf and puffy exhaust clouds.</summary>
 internal sealed class BombombiniGusini : CharacterDrawing

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Characters.Roster;
+namespace PuzzleDuel.Art.Characters.Roster;
 
 /// <summary>A grinning frog floating in a rubber tyre, arms folded over it and long legs dangling below.</summary>
 internal sealed class BonecaAmbalabu : CharacterDrawing

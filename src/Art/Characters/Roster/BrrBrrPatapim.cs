@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Characters.Roster;
+namespace PuzzleDuel.Art.Characters.Roster;
 
 /// <summary>A little tree-creature: a bark trunk with a long nose, a leafy crown, twig arms and huge bare feet.</summary>
 internal sealed class BrrBrrPatapim : CharacterDrawing

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Characters.Roster;
+namespace PuzzleDuel.Art.Characters.Roster;
 
 /// <summary>A calm capybara relaxing in half a coconut, with an orange on its head and a paper umbrella.</summary>
 internal sealed class BurbaloniLuliloli : CharacterDrawing

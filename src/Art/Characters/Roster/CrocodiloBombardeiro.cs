@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Characters.Roster;
+namespace PuzzleDuel.Art.Characters.Roster;
 
 /// <summary>A crocodile who is also a little propeller plane: wings, tail fin, pilot goggles and a happy toothy grin.</summary>
 internal sealed class CrocodiloBombardeiro : CharacterDrawing

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Characters.Roster;
+namespace PuzzleDuel.Art.Characters.Roster;
 
 /// <summary>An elephant-cactus in sandals: a ribbed green body, big ears, a curly trunk, a flower and a pocket watch.</summary>
 internal sealed class LiriliLarila : CharacterDrawing

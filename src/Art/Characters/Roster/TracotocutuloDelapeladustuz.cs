@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Characters.Roster;
+namespace PuzzleDuel.Art.Characters.Roster;
 
 /// <summary>A chirpy wind-up bird made of wood and brass: spring legs, a gear wing, a key on its back.</summary>
 internal sealed class TracotocutuloDelapeladustuz : CharacterDrawing

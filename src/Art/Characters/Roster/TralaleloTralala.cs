@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Characters.Roster;
+namespace PuzzleDuel.Art.Characters.Roster;
 
 /// <summary>A cheerful blue shark standing tall in big white sneakers.</summary>
 internal sealed class TralaleloTralala : CharacterDrawing

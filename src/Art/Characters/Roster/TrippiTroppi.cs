@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Characters.Roster;
+namespace PuzzleDuel.Art.Characters.Roster;
 
 /// <summary>A shrimp-cat: a kitten's head with whiskers on a curled, striped shrimp body with a fan tail.</summary>
 internal sealed class TrippiTroppi : CharacterDrawing

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Characters.Roster;
+namespace PuzzleDuel.Art.Characters.Roster;
 
 /// <summary>A tall wooden log fellow with tree rings on top, a little hand drum and a big drum stick held high.</summary>
 internal sealed class TungTungTungSahur : CharacterDrawing

@@ -1,7 +1,7 @@
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>The icons of the head-up display and the menus, drawn in the 100-unit design box.</summary>
 internal static class HudIcons

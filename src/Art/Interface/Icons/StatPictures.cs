@@ -1,7 +1,7 @@
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>The pictures of the fighters' numbers and of the cards: health, attack, poison and the super ability.</summary>
 internal static class StatPictures

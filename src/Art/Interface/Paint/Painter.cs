@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface.Paint;
+namespace PuzzleDuel.Art.Interface.Paint;
 
 /// <summary>Where a shape's white gloss goes.</summary>
 internal enum Gloss

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface.Paint;
+namespace PuzzleDuel.Art.Interface.Paint;
 
 /// <summary>Path builders for the shapes that many pictures share.</summary>
 internal static class ShapePaths

@@ -3,7 +3,7 @@ using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface.Paint;
+namespace PuzzleDuel.Art.Interface.Paint;
 
 /// <summary>Paints one picture on a canvas whose origin is the picture's top-left corner.</summary>
 internal delegate void Painting(SKCanvas canvas, float width, float height);

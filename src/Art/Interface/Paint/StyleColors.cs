@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface.Paint;
+namespace PuzzleDuel.Art.Interface.Paint;
 
 /// <summary>The interface's colours (the style's palette plus a few of its own) and small colour arithmetic.</summary>
 internal static class StyleColors

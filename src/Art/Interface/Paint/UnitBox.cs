@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface.Paint;
+namespace PuzzleDuel.Art.Interface.Paint;
 
 /// <summary>Lets a picture be drawn in a 100 × 100 design box, centred and scaled into whatever cell it is given.</summary>
 internal static class UnitBox

@@ -1,8 +1,8 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>
 /// Capsule fill bars: a recessed trough and a glossy fill drawn to sit exactly inside it when both pictures are

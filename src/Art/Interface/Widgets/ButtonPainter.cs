@@ -1,8 +1,8 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>
 /// A raised, glossy button: a face on a darker lip, an outline and a drop shadow. The face is even from left to

@@ -1,8 +1,8 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>Slot backgrounds, rings laid over slots and avatars, and the rows of the league table.</summary>
 internal static class FramePainter

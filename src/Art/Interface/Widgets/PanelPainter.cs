@@ -1,8 +1,8 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>
 /// Rounded panels of every kind: raised windows with a bevel, recessed wells and frosted glass. All are drawn

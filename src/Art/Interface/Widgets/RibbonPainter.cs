@@ -1,8 +1,8 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Interface.Paint;
+using PuzzleDuel.Art.Interface.Paint;
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Interface;
+namespace PuzzleDuel.Art.Interface;
 
 /// <summary>
 /// A title banner: a straight band with a notched tail folded behind each end. The tails and folds lie inside

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Puzzles.Scenes;
+namespace PuzzleDuel.Art.Puzzles.Scenes;
 
 /// <summary>Paints the front half of a scene: the near ground, what stands on it, and the character's shadow.</summary>
 internal static class GroundPainter

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Puzzles.Scenes;
+namespace PuzzleDuel.Art.Puzzles.Scenes;
 
 /// <summary>The far landscape of a scene, between the sky and the ground.</summary>
 internal static class Horizons

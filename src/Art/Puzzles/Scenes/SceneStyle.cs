@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Puzzles.Scenes;
+namespace PuzzleDuel.Art.Puzzles.Scenes;
 
 /// <summary>What lights the sky.</summary>
 internal enum SkyLight { Sun, Moon, None }

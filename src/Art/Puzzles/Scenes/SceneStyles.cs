@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace PuzzleDuel.Content.Art.Puzzles.Scenes;
+namespace PuzzleDuel.Art.Puzzles.Scenes;
 
 /// <summary>Each character's home: the scene behind it on its puzzle board.</summary>
 internal static class SceneStyles

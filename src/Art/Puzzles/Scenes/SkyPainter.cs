@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static PuzzleDuel.Content.Art.Shapes;
+using static PuzzleDuel.Art.Shapes;
 
-namespace PuzzleDuel.Content.Art.Puzzles.Scenes;
+namespace PuzzleDuel.Art.Puzzles.Scenes;
 
 /// <summary>Paints the back half of a scene on a 900 x 900 board: the sky, its light and weather, and the horizon.</summary>
 internal static class SkyPainter

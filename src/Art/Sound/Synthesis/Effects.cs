@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Sound.Synthesis;
+namespace PuzzleDuel.Art.Sound.Synthesis;
 
 /// <summary>Echo and a small room reverb, applied in place.</summary>
 internal static class Effects

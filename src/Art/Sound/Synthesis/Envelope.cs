@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Sound.Synthesis;
+namespace PuzzleDuel.Art.Sound.Synthesis;
 
 /// <summary>
 /// Amplitude over a note: a linear attack, an exponential fall towards the sustain level (Decay is its time

@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Sound.Synthesis;
+namespace PuzzleDuel.Art.Sound.Synthesis;
 
 /// <summary>
 /// A state-variable filter (Chamberlin form, run twice per sample for stability) giving low-, band- and

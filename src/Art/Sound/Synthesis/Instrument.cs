@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Sound.Synthesis;
+namespace PuzzleDuel.Art.Sound.Synthesis;
 
 /// <summary>
 /// A synthesizer voice described as data: a wave (optionally frequency-modulated and detuned), an envelope,

@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Sound.Synthesis;
+namespace PuzzleDuel.Art.Sound.Synthesis;
 
 /// <summary>Measures and evens out how loud the sounds are.</summary>
 internal static class Level

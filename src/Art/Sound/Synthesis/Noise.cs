@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Sound.Synthesis;
+namespace PuzzleDuel.Art.Sound.Synthesis;
 
 /// <summary>Filtered noise bursts and the drum kit built from them and from pitch-swept sines.</summary>
 internal static class Noise

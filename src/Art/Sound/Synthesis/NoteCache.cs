@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Sound.Synthesis;
+namespace PuzzleDuel.Art.Sound.Synthesis;
 
 /// <summary>
 /// Renders each distinct note (same instrument settings, pitch, length and velocity) once and mixes copies of

@@ -1,4 +1,4 @@
-namespace PuzzleDuel.Content.Sound.Synthesis;
+namespace PuzzleDuel.Art.Sound.Synthesis;
 
 /// <summary>The format of every generated sound: mono float samples at 44.1 kHz.</summary>
 internal static class Pcm

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PuzzleDuel.Content.Sound.Synthesis;
+namespace PuzzleDuel.Art.Sound.Synthesis;
 
 /// <summary>One note of a tune: a MIDI pitch (or a rest) and its length in beats.</summary>
 internal readonly record struct TuneNote(int? Midi, float Beats);
