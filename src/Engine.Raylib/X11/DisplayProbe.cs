@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
+using static PuzzleDuel.Engine.Raylib.X11.Xlib;
 
-namespace PuzzleDuel.Engine.Raylib.Diagnostics;
+namespace PuzzleDuel.Engine.Raylib.X11;
 
 /// <summary>
 /// Finds out, before the window library is asked for a window, whether there is a display to open it on, with the
@@ -9,9 +9,8 @@ namespace PuzzleDuel.Engine.Raylib.Diagnostics;
 /// dies, so the display is opened and checked here first. The checked connection stays open while the window
 /// library connects, so that the display cannot go away in between (a server that ends with its last client).
 /// </summary>
-internal sealed partial class DisplayProbe : IDisposable
+internal sealed class DisplayProbe : IDisposable
 {
-    internal const string X11 = "libX11.so.6";
     private IntPtr _connection;
 
     private DisplayProbe(IntPtr connection) => _connection = connection;
@@ -32,7 +31,7 @@ internal sealed partial class DisplayProbe : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            throw new WindowUnavailableException($"the X11 library ({X11}) that reaches the display '{display}' is not installed");
+            throw new WindowUnavailableException($"the X11 library ({Library}) that reaches the display '{display}' is not installed");
         }
         if (connection == IntPtr.Zero) throw new WindowUnavailableException($"the display '{display}' named by DISPLAY cannot be opened (no X server answers there)");
         var probe = new DisplayProbe(connection);
@@ -62,10 +61,4 @@ internal sealed partial class DisplayProbe : IDisposable
         XCloseDisplay(_connection);
         _connection = IntPtr.Zero;
     }
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr connection);
 }

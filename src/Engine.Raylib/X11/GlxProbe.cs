@@ -1,7 +1,7 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using static PuzzleDuel.Engine.Raylib.X11.Xlib;
 
-namespace PuzzleDuel.Engine.Raylib.Diagnostics;
+namespace PuzzleDuel.Engine.Raylib.X11;
 
 /// <summary>
 /// Finds out, on an open X connection, whether the window library will get the OpenGL it draws with: the GLX
@@ -9,17 +9,14 @@ namespace PuzzleDuel.Engine.Raylib.Diagnostics;
 /// window library fails to create its window and raylib goes on with a window that does not exist and the process
 /// dies, so the same steps are taken here first (the test context is destroyed again at once).
 /// </summary>
-internal static unsafe partial class GlxProbe
+internal static unsafe class GlxProbe
 {
-    private const string X11 = DisplayProbe.X11;
     // The names the window library loads, in its order.
     private static readonly string[] GlxLibraries = { "libGLX.so.0", "libGL.so.1", "libGL.so" };
 
     private const int None = 0, True = 1;
     private const int GlxDoubleBuffer = 5, GlxDrawableType = 0x8010, GlxRenderType = 0x8011, GlxWindowBit = 1, GlxRgbaBit = 1;
     private const int ContextMajorVersion = 0x2091, ContextMinorVersion = 0x2092, ContextProfileMask = 0x9126, CoreProfileBit = 1;
-
-    private static int _xErrors;
 
     /// <summary>Null when an OpenGL 3.3 window can be had on the connection, otherwise why not, naming the display.</summary>
     public static string? FindProblem(IntPtr connection, string display)
@@ -47,7 +44,7 @@ internal static unsafe partial class GlxProbe
         IntPtr* formats = chooseConfig(connection, XDefaultScreen(connection), formatWanted, &count);
         if (formats == null || count == 0)
         {
-            if (formats != null) XFree((IntPtr)formats);
+            if (formats != null) XFree(formats);
             return $"the display '{display}' offers no double-buffered OpenGL window format";
         }
 
@@ -59,41 +56,18 @@ internal static unsafe partial class GlxProbe
         {
             int* contextWanted = stackalloc int[] { ContextMajorVersion, 3, ContextMinorVersion, 3, ContextProfileMask, CoreProfileBit, None };
             // A refused context arrives as an X error, which Xlib's own handler would answer by ending the process.
-            _xErrors = 0;
-            var previous = XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&CountError);
+            var previous = TrapErrors();
             var context = ((delegate* unmanaged<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)createContext)(connection, formats[0], IntPtr.Zero, True, contextWanted);
             XSync(connection, 0);
             if (context != IntPtr.Zero) destroyContext(connection, context);
             XSync(connection, 0);
-            XSetErrorHandler(previous);
-            if (context == IntPtr.Zero || _xErrors > 0)
+            ReleaseErrors(previous);
+            if (context == IntPtr.Zero || TrappedErrors > 0)
                 problem = $"the display '{display}' cannot create the OpenGL 3.3 context the window draws with";
         }
-        XFree((IntPtr)formats);
+        XFree(formats);
         return problem;
     }
 
     private static IntPtr Export(IntPtr library, string name) => NativeLibrary.TryGetExport(library, name, out var address) ? address : IntPtr.Zero;
-
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    private static int CountError(IntPtr connection, IntPtr error)
-    {
-        _xErrors++;
-        return 0;
-    }
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr connection, string name, out int majorOpcode, out int firstEvent, out int firstError);
-
-    [LibraryImport(X11)]
-    private static partial int XDefaultScreen(IntPtr connection);
-
-    [LibraryImport(X11)]
-    private static partial int XSync(IntPtr connection, int discard);
-
-    [LibraryImport(X11)]
-    private static partial int XFree(IntPtr data);
-
-    [LibraryImport(X11)]
-    private static partial IntPtr XSetErrorHandler(IntPtr handler);
 }

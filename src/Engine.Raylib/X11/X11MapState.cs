@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
+using static PuzzleDuel.Engine.Raylib.X11.Xlib;
 
-namespace PuzzleDuel.Engine.Raylib.Frames;
+namespace PuzzleDuel.Engine.Raylib.X11;
 
 /// <summary>
 /// Asks the X server whether the game's window is viewable: mapped, and every window above it mapped too. raylib
@@ -13,7 +13,6 @@ internal sealed unsafe class X11MapState : IDisposable
     private const int IsViewable = 2;
     private const int MapStateOffset = 92; // of map_state in XWindowAttributes on 64-bit Linux
     private const int AttributesSize = 256; // larger than XWindowAttributes (136 bytes)
-    private const string X11 = Diagnostics.DisplayProbe.X11;
 
     private nint _display;
     private nuint _window;
@@ -32,7 +31,8 @@ internal sealed unsafe class X11MapState : IDisposable
         {
             nint display = XOpenDisplay(null);
             if (display == 0) return null;
-            var previous = XSetErrorHandler(&IgnoreError);
+            // Windows of other programs may vanish while the tree is searched: such errors are expected and ignored.
+            var previous = TrapErrors();
             nuint window = 0;
             try
             {
@@ -42,7 +42,7 @@ internal sealed unsafe class X11MapState : IDisposable
             }
             finally
             {
-                XSetErrorHandler(previous);
+                ReleaseErrors(previous);
             }
             if (window == 0)
             {
@@ -97,29 +97,10 @@ internal sealed unsafe class X11MapState : IDisposable
         return pid;
     }
 
-    [UnmanagedCallersOnly]
-    private static int IgnoreError(nint display, nint errorEvent)
-    {
-        // Windows of other programs may vanish while the tree is searched: such errors are expected and ignored.
-        return 0;
-    }
-
     public void Dispose()
     {
         if (_display == 0) return;
         XCloseDisplay(_display);
         _display = 0;
     }
-
-    [DllImport(X11)] private static extern nint XOpenDisplay(byte* name);
-    [DllImport(X11)] private static extern int XCloseDisplay(nint display);
-    [DllImport(X11)] private static extern nuint XDefaultRootWindow(nint display);
-    [DllImport(X11)] private static extern nuint XInternAtom(nint display, [MarshalAs(UnmanagedType.LPStr)] string name, int onlyIfExists);
-    [DllImport(X11)] private static extern int XQueryTree(nint display, nuint window, nuint* root, nuint* parent, nuint** children, uint* count);
-    [DllImport(X11)] private static extern int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete, nuint type,
-        nuint* actualType, int* actualFormat, nuint* items, nuint* bytesAfter, byte** data);
-    [DllImport(X11)] private static extern int XGetWindowAttributes(nint display, nuint window, byte* attributes);
-    [DllImport(X11)] private static extern int XFree(void* data);
-    [DllImport(X11)] private static extern int XSync(nint display, int discard);
-    [DllImport(X11)] private static extern delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
 }
