@@ -12,7 +12,7 @@ public sealed class ActionKitArt
 
     public ActionKitArt(ArtCache cache)
     {
-        _sheet = new SpriteSheet(cache, "actionkit-controls-v1", new SpriteRecipe[]
+        _sheet = new SpriteSheet(cache, "actionkit-controls", new SpriteRecipe[]
         {
             new(nameof(StickBase), BaseSize, BaseSize, UnitBox.Of(PaintBase)),
             new(nameof(StickKnob), KnobSize, KnobSize, UnitBox.Of(PaintKnob)),

@@ -10,9 +10,6 @@ namespace PuzzleDuel.Art.Backgrounds;
 /// </summary>
 public sealed class BackgroundArt : IArtCatalog
 {
-    /// <summary>Part of every texture key of the backgrounds; raise it whenever their drawing code changes.</summary>
-    public const int Version = 1;
-
     /// <summary>Pixel size of every background.</summary>
     public const int Width = 1080, Height = 1920;
 
@@ -49,7 +46,7 @@ public sealed class BackgroundArt : IArtCatalog
     private static Sprite Make(ArtCache cache, string name, Action<SKCanvas> paint)
     {
         // Backgrounds always fill the canvas: drawn at one scale, they need no mipmaps.
-        var texture = cache.Texture($"bg-{name}-v{Version}", Width, Height, c => Scenery.Of(paint)(c, Width, Height), mipmaps: false);
+        var texture = cache.Texture($"bg-{name}", Width, Height, c => Scenery.Of(paint)(c, Width, Height), mipmaps: false);
         return new Sprite(name, texture);
     }
 

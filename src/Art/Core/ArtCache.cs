@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
@@ -7,15 +8,13 @@ namespace PuzzleDuel.Art;
 
 /// <summary>
 /// Turns drawing code into engine textures. A texture is drawn the first time its pixels are needed and kept as a
-/// PNG in the cache folder, keyed by name and by the generator version, so later launches only decode it.
+/// PNG in the cache folder, keyed by name and by the code that drew it, so later launches only decode it and a
+/// changed drawing never shows an old picture.
 /// Pictures can be drawn ahead of their first use on worker threads (<see cref="PrewarmAsync"/>), so that opening a
 /// screen never waits for drawing.
 /// </summary>
 public sealed class ArtCache
 {
-    /// <summary>Bump when any drawing code changes, so that stale cached pictures are not reused.</summary>
-    public const int GeneratorVersion = 1;
-
     private readonly string? _folder;
     private readonly ConcurrentDictionary<string, Recipe> _recipes = new();
     // Pictures drawn ahead of use: their pixels, or null once written to the folder.
@@ -23,11 +22,21 @@ public sealed class ArtCache
 
     private sealed record Recipe(int Width, int Height, Action<SKCanvas> Draw);
 
-    /// <summary>A cache in the given folder (null: draw every time, never write).</summary>
+    /// <summary>A cache in the given folder (null: draw every time, never write) for the pictures this project draws.</summary>
     public ArtCache(string? cacheRoot)
+        : this(cacheRoot, typeof(ArtCache).Module)
+    {
+    }
+
+    /// <summary>
+    /// A cache for the pictures drawn by the code of <paramref name="drawingCode"/>. Its pictures live in a folder
+    /// named by the module's version id, which the compiler derives from the code itself (builds are deterministic):
+    /// a build whose drawing code changed finds no pictures and draws them anew, the same build finds those it drew.
+    /// </summary>
+    internal ArtCache(string? cacheRoot, Module drawingCode)
     {
         if (cacheRoot is null) return;
-        _folder = Path.Combine(cacheRoot, $"art-v{GeneratorVersion}");
+        _folder = Path.Combine(cacheRoot, "art-" + drawingCode.ModuleVersionId.ToString("N"));
     }
 
     /// <summary>A cache that never touches the disk (tests, tools).</summary>

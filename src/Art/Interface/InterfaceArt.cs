@@ -6,9 +6,6 @@ namespace PuzzleDuel.Art.Interface;
 /// </summary>
 public sealed class InterfaceArt
 {
-    /// <summary>Part of every texture key of the interface art; raise it whenever its drawing code changes.</summary>
-    public const int Version = 4;
-
     /// <summary>Builds the sprite catalogs (cheap: no pixels are drawn yet).</summary>
     public InterfaceArt(ArtCache cache)
     {
@@ -54,5 +51,5 @@ public sealed class InterfaceArt
     public IEnumerable<IArtCatalog> Catalogs => [Icons, Buttons, Panels, Bars, Dice, Wheel, Leagues, Cards, Effects];
 
     /// <summary>The cache key of one of the interface textures.</summary>
-    internal static string Key(string name) => $"ui-{name}-v{Version}";
+    internal static string Key(string name) => $"ui-{name}";
 }
