@@ -64,6 +64,8 @@ public sealed class CoinLedger
         if (spin != _lastSpin && _store.HasKey(SpinKey)) _spinsUnpaid++;
         _lastSpin = spin;
         CheckWheelPayments();
+        // A wheel closed before it stopped pays nothing, and its spin is owed no more.
+        if (_spinsUnpaid > 0 && !RouletteScreens().Any()) _spinsUnpaid = 0;
         if (_winUnpaid is { } earnings) Break($"a won battle paid no coins (its earnings are {earnings})");
         CheckTrophies();
         long coins = Coins;

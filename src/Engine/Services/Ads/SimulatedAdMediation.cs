@@ -4,8 +4,8 @@ namespace PuzzleDuel.Engine.Services;
 /// The ad-mediation SDK stand-in: an ad network simulated in-process, without any network. Ads of the initialized
 /// types load after a delay of real time, expire after their lifetime and load again after being shown; every call
 /// and callback is written to the engine log. Like a real network it cannot fill while the device is offline: no ad
-/// loads, none counts as ready and none is shown until the connection is back. <see cref="Update"/> advances it (the <see cref="AdOverlay"/> calls it
-/// every frame and draws what is on screen).
+/// loads, none counts as ready and none is shown until the connection is back. <see cref="Update"/> advances it (the
+/// <see cref="AdOverlay"/> calls it every frame and draws what is on screen).
 /// </summary>
 public sealed class SimulatedAdMediation : IAdMediation
 {
