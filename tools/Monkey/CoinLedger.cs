@@ -10,7 +10,7 @@ namespace PuzzleDuel.Monkey;
 /// <item>a won battle pays its level's <see cref="Level.LevelCompleteReward"/>, once, in the frame of the win;</item>
 /// <item>the win screen's bonus pays the earnings times (its multiplier minus 1), once per win screen, and the
 /// multiplier is one the screen offers (the slide's sectors 2 to 4, the fixed offer's 3, 1 on the plain screen);</item>
-/// <item>each spin of the wheel pays the slot under the wheel's pointer where it stopped, once;</item>
+/// <item>each spin of the wheel pays the slot shown under the wheel's pointer where it stopped, once;</item>
 /// <item>a win screen at level number 4 pays 10 trophies, from 5 on 10 to 12, below 4 none; nothing else pays trophies.</item>
 /// </list>
 /// A change that no rule explains, or a rule that paid the wrong amount or nothing, is a fault. Every legitimate
@@ -161,14 +161,20 @@ public sealed class CoinLedger
         _wheelPayments.Clear();
     }
 
-    /// <summary>The prize of the slot under the pointer: slot i lies under it within half a slot of i times the slot angle.</summary>
+    /// <summary>
+    /// The prize of the slot under the pointer, by where the slots are on screen: the slot nearest the top of the
+    /// wheel, where its pointer stands (so a wheel that pays another slot than the one shown is caught).
+    /// </summary>
     private static long SlotPrize(SpinRoulette? wheel)
     {
         if (wheel?._wheel is not { } body || wheel._slots.Count == 0) return -1;
-        int slots = wheel._slots.Count, angle = 360 / slots;
-        double z = ((body.Transform.LocalEulerAngles.Z % 360.0) + 360.0) % 360.0;
-        int index = (int)Math.Round(z / angle) % slots;
-        return index < body.Transform.ChildCount ? body.Transform.GetChild(index).GameObject.GetComponent<SpinRouletteSlot>()?._rewardValue ?? -1 : -1;
+        var centre = body.Transform.Position;
+        var top = wheel._slots.MaxBy(slot =>
+        {
+            var direction = slot.Transform.Position - centre;
+            return direction.Y / Math.Max(direction.Length(), 1e-3f);
+        });
+        return top?._rewardValue ?? -1;
     }
 
     private void CheckTrophies()

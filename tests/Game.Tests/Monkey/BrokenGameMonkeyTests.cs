@@ -95,6 +95,43 @@ public sealed class BrokenGameMonkeyTests
         Assert.True(result.Stats.CreditsChecked >= 2, result.Report());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_wheel_that_pays_another_slot_than_the_one_under_its_pointer_fails_the_run_on_the_ledger(int seed)
+    {
+        var result = Play(seed, game =>
+        {
+            // The wheel's children in reverse order: the spin pays child k, which now stands opposite slot k.
+            var template = GameManager.Instance!._rouletteScreenPrefab!.GetRoulette()!._wheel!.Transform;
+            for (int i = 0; i < template.ChildCount; i++) template.GetChild(template.ChildCount - 1).SetSiblingIndex(i);
+            new MonkeyHand(game).Tap(GameManager.Instance._rouletteButton!.Transform);
+        });
+        Assert.False(result.Held);
+        Assert.Equal("coins or trophies against their rule", result.Fault!.Kind);
+        Assert.True(result.Fault.Message.Contains("the slot under its pointer pays"), result.Report());
+    }
+
+    [Fact]
+    public void Trophies_paid_below_level_number_four_fail_the_run_on_the_ledger()
+    {
+        var result = Play(1, game =>
+        {
+            WinScreen? seen = null;
+            EachFrame(game, () =>
+            {
+                var screen = GameManager.Instance.IsAlive() ? GameManager.Instance.CurrentWinScreen : null;
+                if (screen is null || screen == seen) return;
+                seen = screen;
+                if (GameManager.Instance!.GetCurrentLevel() < 4) PlayerData.Instance!.ChangeTrophiesAmount(10);
+            });
+            WinEveryBattle(game);
+        });
+        Assert.False(result.Held);
+        Assert.Equal("coins or trophies against their rule", result.Fault!.Kind);
+        Assert.True(result.Fault.Message.Contains("trophies"), result.Report());
+    }
+
     [Fact]
     public void A_dice_overlay_that_never_closes_fails_the_run_with_a_plain_description()
     {
