@@ -54,6 +54,16 @@ public sealed class BrokenGameMonkeyTests
         StartBattle(game);
     }
 
+    private const string Ledger = "coins or trophies against their rule";
+
+    /// <summary>The run failed with a fault of the kind whose message says each of the texts.</summary>
+    private static void AssertFault(MonkeyResult result, string kind, params string[] texts)
+    {
+        Assert.False(result.Held);
+        Assert.Equal(kind, result.Fault!.Kind);
+        foreach (var text in texts) Assert.True(result.Fault.Message.Contains(text, StringComparison.Ordinal), result.Report());
+    }
+
     private static MonkeyResult Play(int seed, Action<MonkeyGame> prepare) => MonkeyRun.Play(new MonkeyOptions(seed, Actions, Prepare: prepare));
 
     [Theory]
@@ -70,10 +80,7 @@ public sealed class BrokenGameMonkeyTests
             game.Connection.HasInternetConnection = false;
             GameManager.Instance!.CheckIntrenetConnection();
         });
-        Assert.False(result.Held);
-        Assert.Equal("soft-lock (pause)", result.Fault!.Kind);
-        Assert.Contains("stayed paused", result.Fault.Message);
-        Assert.Contains("of NoConnectionScreen", result.Fault.Message);
+        AssertFault(result, "soft-lock (pause)", "stayed paused", "of NoConnectionScreen");
     }
 
     [Theory]
@@ -88,10 +95,7 @@ public sealed class BrokenGameMonkeyTests
             template._slideMultiplier!._stopButton!.OnClick.AddListener(() => GameManager.Instance!.ChangeGoldAmount(GameManager.Instance.GetLevelEarnings()));
             WinEveryBattle(game);
         });
-        Assert.False(result.Held);
-        Assert.Equal("coins or trophies against their rule", result.Fault!.Kind);
-        Assert.True(result.Fault.Message.Contains("no rule pays that"), result.Report());
-        Assert.True(result.Fault.Message.Contains("the bonus was already paid"), result.Report());
+        AssertFault(result, Ledger, "no rule pays that", "the bonus was already paid");
         Assert.True(result.Stats.CreditsChecked >= 2, result.Report());
     }
 
@@ -107,9 +111,7 @@ public sealed class BrokenGameMonkeyTests
             for (int i = 0; i < template.ChildCount; i++) template.GetChild(template.ChildCount - 1).SetSiblingIndex(i);
             new MonkeyHand(game).Tap(GameManager.Instance._rouletteButton!.Transform);
         });
-        Assert.False(result.Held);
-        Assert.Equal("coins or trophies against their rule", result.Fault!.Kind);
-        Assert.True(result.Fault.Message.Contains("the slot under its pointer pays"), result.Report());
+        AssertFault(result, Ledger, "the slot under its pointer pays");
     }
 
     [Fact]
@@ -127,9 +129,7 @@ public sealed class BrokenGameMonkeyTests
             });
             WinEveryBattle(game);
         });
-        Assert.False(result.Held);
-        Assert.Equal("coins or trophies against their rule", result.Fault!.Kind);
-        Assert.True(result.Fault.Message.Contains("trophies"), result.Report());
+        AssertFault(result, Ledger, "trophies");
     }
 
     [Fact]
@@ -146,18 +146,15 @@ public sealed class BrokenGameMonkeyTests
         });
         Assert.False(result.Held);
         Assert.StartsWith("soft-lock", result.Fault!.Kind);
-        Assert.Contains("DiceScreen", result.Fault.Message);
+        AssertFault(result, result.Fault.Kind, "DiceScreen");
         Assert.DoesNotContain("listed fault", result.Report());
         Assert.DoesNotContain("recognised as", result.Report());
     }
 
     [Fact]
-    public void The_ledger_explains_the_wins_bonuses_and_wheel_prizes_of_an_unbroken_game()
+    public void The_ledger_explains_every_win_and_bonus_of_an_unbroken_game()
     {
-        var result = Play(3, game =>
-        {
-            WinEveryBattle(game);
-        });
+        var result = Play(3, WinEveryBattle);
         Assert.True(result.Held, result.Report());
         Assert.True(result.Stats.Wins >= 3 && result.Stats.CreditsChecked > result.Stats.Wins, result.Report());
     }
