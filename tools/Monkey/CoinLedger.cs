@@ -19,6 +19,9 @@ namespace PuzzleDuel.Monkey;
 /// </summary>
 public sealed class CoinLedger
 {
+    /// <summary>The kind of fault the ledger reports.</summary>
+    public const string FaultKind = "coins or trophies against their rule";
+
     private const string CoinsKey = "CoinsAmount", TrophiesKey = "TrophiesAmount", SpinKey = "SpinRouletteLastActionTime";
     private const int TrophiesLevel = 4;
     private static readonly int[] SlideMultipliers = { 2, 3, 4 };
@@ -105,13 +108,13 @@ public sealed class CoinLedger
         if (Fault is not null) return;
         long coins = Coins, delta = coins - _coins;
         _coins = coins;
-        if (delta == 0) return;
         if (_winUnpaid is { } earnings)
         {
             _winUnpaid = null;
             Expect("the win", earnings, delta);
             return;
         }
+        if (delta == 0) return;
         // The bonus may close the win screen before a second credit comes: the screen last seen stands for it.
         var screen = _manager?.CurrentWinScreen ?? _winScreen;
         if (screen is not null && !_bonusPaid && _earnings > 0 && delta == Bonus(screen))

@@ -156,7 +156,7 @@ public sealed class MonkeyRun
             string line = _game.Errors.Lines[0];
             return new MonkeyFault(line.Contains("Exception") ? "exception" : "error log line", FirstLines(line, 12));
         }
-        if (_ledger.Fault is { } unpaid) return new MonkeyFault("coins or trophies against their rule", unpaid + "; " + ScreenState());
+        if (_ledger.Fault is { } unpaid) return new MonkeyFault(CoinLedger.FaultKind, unpaid + "; " + ScreenState());
         if (_saved.Check() is { } back) return new MonkeyFault("saved value went back", back);
         if (_pause.Check(_game, _hand, _random, Remember) is { } paused) return new MonkeyFault("soft-lock (pause)", paused);
         if (_stall.Check(_game) is { } stalled) return new MonkeyFault("soft-lock (battle)", stalled);

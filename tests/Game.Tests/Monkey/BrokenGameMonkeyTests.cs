@@ -54,8 +54,6 @@ public sealed class BrokenGameMonkeyTests
         StartBattle(game);
     }
 
-    private const string Ledger = "coins or trophies against their rule";
-
     /// <summary>The run failed with a fault of the kind whose message says each of the texts.</summary>
     private static void AssertFault(MonkeyResult result, string kind, params string[] texts)
     {
@@ -95,7 +93,7 @@ public sealed class BrokenGameMonkeyTests
             template._slideMultiplier!._stopButton!.OnClick.AddListener(() => GameManager.Instance!.ChangeGoldAmount(GameManager.Instance.GetLevelEarnings()));
             WinEveryBattle(game);
         });
-        AssertFault(result, Ledger, "no rule pays that", "the bonus was already paid");
+        AssertFault(result, CoinLedger.FaultKind, "no rule pays that", "the bonus was already paid");
         Assert.True(result.Stats.CreditsChecked >= 2, result.Report());
     }
 
@@ -111,7 +109,7 @@ public sealed class BrokenGameMonkeyTests
             for (int i = 0; i < template.ChildCount; i++) template.GetChild(template.ChildCount - 1).SetSiblingIndex(i);
             new MonkeyHand(game).Tap(GameManager.Instance._rouletteButton!.Transform);
         });
-        AssertFault(result, Ledger, "the slot under its pointer pays");
+        AssertFault(result, CoinLedger.FaultKind, "the slot under its pointer pays");
     }
 
     [Fact]
@@ -129,7 +127,7 @@ public sealed class BrokenGameMonkeyTests
             });
             WinEveryBattle(game);
         });
-        AssertFault(result, Ledger, "trophies");
+        AssertFault(result, CoinLedger.FaultKind, "trophies");
     }
 
     [Fact]
