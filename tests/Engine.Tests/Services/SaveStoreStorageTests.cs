@@ -8,6 +8,7 @@ namespace PuzzleDuel.Engine.Tests.Services;
 /// visible, new values wait in memory, a failed write leaves the file as it was, and the waiting values are written
 /// once the file can be written again.
 /// </summary>
+[Collection(nameof(StorageCollection))]
 public sealed class SaveStoreStorageTests : IDisposable
 {
     private readonly EngineLog _log = new();
