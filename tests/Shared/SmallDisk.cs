@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Testing;
 
 /// <summary>
 /// A small real file system (tmpfs) mounted on a fresh folder, for the storage failures that a folder alone cannot
