@@ -43,7 +43,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     /// <summary>The save file.</summary>
     public string FilePath => _path;
 
-    /// <summary>Whether everything saved so far is in the file (false while changes wait in memory for the file to take them).</summary>
+    /// <inheritdoc />
     public bool IsPersistent => _database is not null && _unwritten.Count == 0;
 
     /// <inheritdoc />
