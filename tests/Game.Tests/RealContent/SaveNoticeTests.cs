@@ -92,6 +92,45 @@ public sealed class SaveNoticeTests
         Assert.True(notice.ShowsNotSaved);
     }
 
+    [Fact]
+    public void A_save_of_a_newer_version_is_played_from_memory_with_the_notice_shown_and_left_as_it_was()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "pd-newer-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string save;
+            using (var first = new RealGame(folder))
+            {
+                PlayerData.Instance!.ChangeCoinsAmount(1000);
+                save = Path.Combine(first.Paths.DataFolder, "save.db");
+            }
+            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={save};Pooling=False"))
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "PRAGMA user_version = 99; PRAGMA journal_mode = DELETE; CREATE TABLE wallets (id INTEGER PRIMARY KEY)";
+                command.ExecuteNonQuery();
+            }
+            byte[] original = File.ReadAllBytes(save);
+
+            using (var game = new RealGame(folder))
+            {
+                game.Frames(1);
+                Assert.True(game.Find<SaveNotice>().ShowsNotSaved);
+                Assert.Equal(1000, PlayerData.Instance!.GetCoinsAmount());
+                PlayerData.Instance.ChangeCoinsAmount(50);
+                Assert.Equal(1050, PlayerData.Instance.GetCoinsAmount());
+                Assert.Contains(game.Log.Recent, e => e.Message.Contains("was written by a newer version of the game (save format 99;"));
+            }
+            Assert.Equal(original, File.ReadAllBytes(save));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
     private static void AssertOnTopAndClear(RealGame game, SaveNotice notice, string view)
     {
         int order = notice.GetComponent<Canvas>()!.SortingOrder;
