@@ -18,7 +18,8 @@ public sealed class SaveStoreTests : IDisposable
 
     private readonly TempFolder _folder = new();
     private readonly EngineLog _log = new();
-    private string SavePath => _folder.File("save.db");
+    private string _saveName = "save.db";
+    private string SavePath => _folder.File(_saveName);
 
     public void Dispose() => _folder.Dispose();
 
@@ -281,10 +282,12 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_save_of_a_newer_format_is_read_and_left_byte_for_byte_as_it_was(bool entriesChanged)
+    [InlineData(false, "save.db")]
+    [InlineData(true, "save.db")]
+    [InlineData(false, "a folder #1 ?%20 ñ/save.db")] // read through a file URI: it must name this file
+    public void A_save_of_a_newer_format_is_read_and_left_byte_for_byte_as_it_was(bool entriesChanged, string saveName)
     {
+        _saveName = saveName;
         using (var store = OpenStore())
         {
             store.Save("CoinsAmount", 1000);
@@ -307,7 +310,7 @@ public sealed class SaveStoreTests : IDisposable
         }
 
         Assert.Equal(original, File.ReadAllBytes(SavePath));
-        Assert.Equal(new[] { SavePath }, Directory.GetFiles(_folder.Path, "save.db*"));
+        Assert.Equal(new[] { SavePath }, Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "save.db*"));
     }
 
     // Runs statements on the save file beside the store; returns what the first one gives.

@@ -94,7 +94,7 @@ internal sealed class SaveDatabase : IDisposable
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             // "immutable" tells SQLite that nothing changes the file: no locks, no journal, no sidecars.
-            DataSource = access == Access.Immutable ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
+            DataSource = access == Access.Immutable ? FileUri(path) + "?immutable=1" : path,
             Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             Pooling = false, // a pooled handle would keep the file open after Dispose, blocking a move or delete
             DefaultTimeout = 2, // a second copy of the game holding the file must not freeze this one for long
@@ -220,6 +220,15 @@ internal sealed class SaveDatabase : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
+    }
+
+    // A file URI that names exactly this path: every character of a folder or file name is escaped ('#', '?', '%'
+    // and spaces included), which a System.Uri of the path would take for a fragment, a query or an escape.
+    private static string FileUri(string path)
+    {
+        string full = Path.GetFullPath(path).Replace('\\', '/');
+        if (!full.StartsWith('/')) full = "/" + full;
+        return "file://" + string.Join('/', full.Split('/').Select(Uri.EscapeDataString));
     }
 
     private static bool HasJournalContent(string path)
