@@ -27,7 +27,7 @@ public sealed class TextWindow : IDisposable
     public (double Coverage, (int X0, int Y0, int X1, int Y1)? Box, bool[] Lit, int Width) Draw(string text, bool withoutFontFiles = false)
     {
         if (_host is null) Open();
-        _host!.ReplaceFonts(withoutFontFiles ? FontSet.Load(Log, new FontLocator(_ => null, _ => false, "")) : Fonts.Load(Log));
+        _host!.ReplaceFonts(withoutFontFiles ? FontSet.Load(Log, new FontLocator(_ => Array.Empty<SystemFace>(), _ => false, "")) : Fonts.Load(Log));
         _label!.Value = text;
         var path = Path.Combine(Path.GetTempPath(), $"puzzleduel-text-{Guid.NewGuid():N}.png");
         var picture = _host.RunSnapshot(3, path);
