@@ -41,13 +41,13 @@ internal sealed class FallbackFonts : IDisposable
     public int Searches { get; private set; }
 
     /// <summary>
-    /// A face that has the character (a colour face when <paramref name="colour"/>), or null when no installed
-    /// font has it.
+    /// A face that has the character (only a colour face when <paramref name="colour"/>), or null when no
+    /// installed font has it.
     /// </summary>
     public FontFile? Find(int codePoint, bool colour = false)
     {
         if (_found.TryGetValue((codePoint, colour), out var file)) return file;
-        file = _loaded.Find(f => f.IsColour == colour && f.Has(codePoint)) ?? Search(codePoint, colour);
+        file = _loaded.Find(f => (f.IsColour || !colour) && f.Has(codePoint)) ?? Search(codePoint, colour);
         _found[(codePoint, colour)] = file;
         return file;
     }
@@ -57,6 +57,7 @@ internal sealed class FallbackFonts : IDisposable
         int block = codePoint >> 8;
         if (_blocksWithoutFont.Contains((block, colour))) return null;
         Searches++;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         int tried = 0;
         foreach (var candidate in _candidates(codePoint, colour))
         {
@@ -65,12 +66,12 @@ internal sealed class FallbackFonts : IDisposable
                 file = FontFile.TryOpen(candidate.Path, _log, candidate.Index);
                 _opened[(candidate.Path, candidate.Index)] = file;
             }
-            if (file is not null && file.IsColour == colour && file.Has(codePoint))
+            if (file is not null && (file.IsColour || !colour) && file.Has(codePoint))
             {
                 if (!_loaded.Contains(file))
                 {
                     _loaded.Add(file);
-                    _log.Info($"Characters the game's font lacks (U+{codePoint:X4} first) are drawn from '{file.Name}'.");
+                    _log.Info($"Characters the game's font lacks (U+{codePoint:X4} first) are drawn from '{file.Name}' (found and opened in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms).");
                 }
                 return file;
             }
