@@ -89,6 +89,11 @@ public sealed class ShapingTests(SystemFonts system) : IClassFixture<SystemFonts
         var mixed = Shape("Hi سلام");
         Assert.Equal("Comfortaa-Regular.ttf", FileName(mixed.Glyphs[0]));
         Assert.Equal(salam.Glyphs.Select(g => g.Glyph), mixed.Glyphs[^3..].Select(g => g.Glyph));
+
+        // In a right-to-left line a number keeps reading left to right, to the left of the words before it.
+        var score = Shape("שלום 123");
+        Assert.Equal(new[] { '1', '2', '3' }.Select(c => Nominal(score.Glyphs[0], c)), score.Glyphs[..3].Select(g => g.Glyph));
+        Assert.Equal(Nominal(score.Glyphs[^1], 'ש'), score.Glyphs[^1].Glyph);
     }
 
     [Theory]

@@ -208,24 +208,7 @@ internal sealed class BidiReorderer
     /// <summary>Rule L2 over letters with their marks, then mirrored brackets on right-to-left levels.</summary>
     private ReadOnlySpan<char> Reorder(int count)
     {
-        for (int i = 0; i < count; i++) _order[i] = i;
-        byte highest = 0, lowestOdd = byte.MaxValue;
-        for (int i = 0; i < count; i++)
-        {
-            highest = Math.Max(highest, _levels[i]);
-            if ((_levels[i] & 1) == 1) lowestOdd = Math.Min(lowestOdd, _levels[i]);
-        }
-        for (int level = highest; level >= lowestOdd && level > 0; level--)
-        {
-            for (int i = 0; i < count; i++)
-            {
-                if (_levels[_order[i]] < level) continue;
-                int end = i;
-                while (end < count && _levels[_order[end]] >= level) end++;
-                Array.Reverse(_order, i, end - i);
-                i = end;
-            }
-        }
+        OrderRuns(_levels.AsSpan(0, count), _order);
         for (int i = 0; i < count; i++)
         {
             // A reversed letter's marks come out in front of it (mark k+2, mark k+1, letter k): put them behind it.
