@@ -159,19 +159,36 @@ public sealed class InputField : Selectable, IPointerClickHandler
                 return;
             }
         }
-        if (input.TypedText.Length > 0) Insert(input.TypedText);
-        for (int i = input.PressCount(Key.Backspace); i > 0 && _caret > 0; i--) Remove(_caret - 1);
-        for (int i = input.PressCount(Key.Delete); i > 0 && _caret < ElementCount; i--) Remove(_caret);
-        if (input.WasPressed(Key.Left)) MoveCaret(_caret - input.PressCount(Key.Left));
-        if (input.WasPressed(Key.Right)) MoveCaret(_caret + input.PressCount(Key.Right));
-        if (input.WasPressed(Key.Home)) MoveCaret(0);
-        if (input.WasPressed(Key.End)) MoveCaret(ElementCount);
-        if (input.WasPressed(Key.Enter))
+        // One step after another, as typed: fast typing puts several keys into one frame.
+        foreach (var typed in input.Typed)
+            if (!Apply(typed)) return;
+    }
+
+    /// <summary>Applies one step of typing; false when it ended editing (what follows is not for this field).</summary>
+    private bool Apply(TypedInput typed)
+    {
+        if (typed.Text is { } text)
         {
-            OnSubmit.Invoke(_text);
-            DeactivateInputField();
+            Insert(text);
+            return true;
         }
-        else if (input.WasPressed(Key.Escape)) DeactivateInputField();
+        switch (typed.Key)
+        {
+            case Key.Backspace when _caret > 0: Remove(_caret - 1); break;
+            case Key.Delete when _caret < ElementCount: Remove(_caret); break;
+            case Key.Left: MoveCaret(_caret - 1); break;
+            case Key.Right: MoveCaret(_caret + 1); break;
+            case Key.Home: MoveCaret(0); break;
+            case Key.End: MoveCaret(ElementCount); break;
+            case Key.Enter:
+                OnSubmit.Invoke(_text);
+                DeactivateInputField();
+                return false;
+            case Key.Escape:
+                DeactivateInputField();
+                return false;
+        }
+        return true;
     }
 
     /// <inheritdoc />
