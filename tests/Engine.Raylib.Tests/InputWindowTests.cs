@@ -27,10 +27,10 @@ public sealed class InputWindowTests(TextWindow window)
         protected override void Update() => Thread.Sleep(SlowFrameMilliseconds);
     }
 
-    private static (World World, T Widget) SlowScene<T>() where T : Selectable, new()
+    private static (World World, T Widget) Scene<T>(bool slow = true) where T : Selectable, new()
     {
         var scene = new TestScene();
-        scene.Canvas.AddComponent<SlowFrame>();
+        if (slow) scene.Canvas.AddComponent<SlowFrame>();
         var widget = scene.AddTarget<Image>().GameObject.AddComponent<T>();
         return (scene.World, widget);
     }
@@ -67,23 +67,25 @@ public sealed class InputWindowTests(TextWindow window)
 
     /// <summary>
     /// Sends <paramref name="arguments"/> with xdotool while the window's frame loop runs, until xdotool is done and
-    /// <paramref name="settled"/> holds, then a few frames more (so that anything doubled would show).
+    /// <paramref name="settled"/> holds, then a few frames more (so that anything doubled would show); returns how
+    /// many frames left a still picture undrawn.
     /// </summary>
-    private void Play(World world, string arguments, Func<bool>? settled = null)
+    private long Play(World world, string arguments, Func<bool>? settled = null)
     {
         using var xdotool = Start(arguments);
         var clock = Stopwatch.StartNew();
         int after = 0;
-        window.Run(world, () => clock.Elapsed.TotalSeconds < TimeoutSeconds
+        long undrawn = window.Run(world, () => clock.Elapsed.TotalSeconds < TimeoutSeconds
             && (!xdotool.HasExited || !(settled?.Invoke() ?? true) || after++ < 3));
         xdotool.WaitForExit();
         Assert.True(xdotool.ExitCode == 0, $"xdotool {arguments}: {xdotool.StandardError.ReadToEnd()}");
+        return undrawn;
     }
 
     [DisplayFact]
-    public void Twenty_quick_clicks_each_land_once()
+    public void Twenty_quick_clicks_each_land_once_however_slow_the_frames()
     {
-        var (world, button) = SlowScene<Button>();
+        var (world, button) = Scene<Button>();
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         Show(world);
@@ -95,9 +97,24 @@ public sealed class InputWindowTests(TextWindow window)
     }
 
     [DisplayFact]
+    public void Quick_clicks_on_a_still_screen_that_is_not_redrawn_each_land_once()
+    {
+        // Frames at the normal pace that mostly sleep and leave the still picture as it is.
+        var (world, button) = Scene<Button>(slow: false);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        Show(world);
+
+        long undrawn = Play(world, "click --repeat 20 --delay 30 1", () => clicks >= 20);
+
+        Assert.Equal(20, clicks);
+        Assert.True(undrawn > 0, "the screen was redrawn every frame");
+    }
+
+    [DisplayFact]
     public void Keys_typed_faster_than_the_frames_give_the_text_typed_twenty_times_out_of_twenty()
     {
-        var (world, field) = SlowScene<InputField>();
+        var (world, field) = Scene<InputField>();
         Show(world);
         var wrong = new List<string>();
 
@@ -116,7 +133,7 @@ public sealed class InputWindowTests(TextWindow window)
     [DisplayFact]
     public void Ten_quick_ctrl_v_paste_ten_times()
     {
-        var (world, field) = SlowScene<InputField>();
+        var (world, field) = Scene<InputField>();
         Show(world);
         Raylib_cs.Raylib.SetClipboardText("paste ");
         field.Text = "";

@@ -70,14 +70,18 @@ public sealed class TextWindow : IDisposable
         return (own.Time.FrameCount - ownBefore, other.Time.FrameCount - otherBefore);
     }
 
-    /// <summary>Runs the window's own frame loop for <paramref name="other"/> until <paramref name="keepGoing"/> says stop.</summary>
-    public void Run(World other, Func<bool> keepGoing)
+    /// <summary>
+    /// Runs the window's own frame loop for <paramref name="other"/> until <paramref name="keepGoing"/> says stop;
+    /// returns how many of its frames left the picture as it was.
+    /// </summary>
+    public long Run(World other, Func<bool> keepGoing)
     {
         if (_host is null) Open();
         try
         {
             _host!.Attach(other);
             _host.Run(keepGoing);
+            return _host.FrameCounts.Skipped;
         }
         finally
         {
