@@ -103,7 +103,8 @@ internal sealed unsafe class GlfwEventHook : IDisposable
     {
         if (_active is not { } hook) return;
         if (hook._raylibCursorPos != null) hook._raylibCursorPos(window, x, y);
-        hook._pointer = new Vector2((float)x, (float)y);
+        // As raylib reports it (its mouse offset and scale applied), like the pointer of every other frame.
+        hook._pointer = Raylib_cs.Raylib.GetMousePosition();
     }
 
     [UnmanagedCallersOnly]

@@ -5,10 +5,11 @@ namespace PuzzleDuel.Engine.UI;
 
 /// <summary>
 /// A one-line text input. A tap focuses it; while focused it takes the typed text (any Unicode, an emoji as one
-/// character), Backspace, Delete, Left, Right, Home and End move and edit by whole text elements, Enter submits,
-/// and Escape or a press anywhere else ends editing. The caret blinks on unscaled time. The character limit counts
-/// text elements and also cuts pasted text. Control characters never enter the text. The label shows the part of
-/// the text around the caret that fits; the placeholder shows while the text is empty.
+/// character) and the editing keys in the order they were typed: Backspace, Delete, Left, Right, Home and End move
+/// and edit by whole text elements, Enter submits, and Escape or a press anywhere else ends editing. The caret blinks
+/// on unscaled time. The character limit counts text elements and also cuts pasted text. Control characters never
+/// enter the text. The label shows the part of the text around the caret that fits; the placeholder shows while the
+/// text is empty.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
@@ -159,9 +160,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
                 return;
             }
         }
-        // One step after another, as typed: fast typing puts several keys into one frame.
+        // One step after another, as typed: fast typing puts several keys into one frame. A listener may end editing.
         foreach (var typed in input.Typed)
-            if (!Apply(typed)) return;
+            if (!_focused || !Apply(typed)) return;
     }
 
     /// <summary>Applies one step of typing; false when it ended editing (what follows is not for this field).</summary>
