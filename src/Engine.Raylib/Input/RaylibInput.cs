@@ -57,7 +57,7 @@ internal sealed class RaylibInput
         _window.TakeEvents(_pending);
         _keys.Repeat(input, deltaSeconds);
         var (pointerAt, pressModifiers) = Replay(input);
-        _pointer = pointerAt ?? (_pending.Count > 0 ? _pointer : _window.PointerPosition);
+        _pointer = pointerAt ?? _window.PointerPosition;
 
         var pointer = viewport.WindowToCanvas(_pointer);
         bool control = pressModifiers is { } held ? (held & WindowEvent.Control) != 0
