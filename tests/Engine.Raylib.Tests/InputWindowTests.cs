@@ -35,12 +35,12 @@ public sealed class InputWindowTests(TextWindow window)
         return (scene.World, widget);
     }
 
-    private static string Xdotool(string arguments, bool wait = true)
+    private static string Xdotool(string arguments)
     {
         using var process = Start(arguments);
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        if (wait && process.ExitCode != 0) throw new InvalidOperationException($"xdotool {arguments} failed: {process.StandardError.ReadToEnd()}");
+        if (process.ExitCode != 0) throw new InvalidOperationException($"xdotool {arguments} failed: {process.StandardError.ReadToEnd()}");
         return output;
     }
 
