@@ -5,12 +5,13 @@ namespace PuzzleDuel.Engine.Raylib.Input;
 
 /// <summary>
 /// Hears the window's input events one by one, as the window library (the GLFW inside raylib) delivers them: its
-/// callbacks for mouse buttons, the pointer, the wheel, keys and characters are put in front of raylib's own (which
-/// still run first, so raylib's state stays as it was). raylib keeps only the state at the end of each poll of the
-/// window system and short queues of key presses and characters, so a click whose press and release arrive in one
-/// poll leaves no trace there, and it cannot tell how keys and characters were interleaved; here every event is kept,
-/// in order, until the frame takes it. raylib does not export GLFW's functions: they are found in its library's
-/// symbol table (<see cref="LoadedLibrarySymbols"/>); where they cannot be, <see cref="TryInstall"/> returns null.
+/// callbacks for mouse buttons, the pointer, the wheel, keys and characters are replaced by ones that call raylib's
+/// own first (so raylib's state stays as it was) and then keep the event. raylib keeps only the state at the end of
+/// each poll of the window system and short queues (16 entries) of key presses and characters, so a click whose
+/// press and release arrive in one poll leaves no trace there, and it cannot tell how keys and characters were
+/// interleaved; here every event is kept, in order, until the frame takes it. raylib does not export GLFW's
+/// functions: they are found in its library's symbol table (<see cref="LoadedLibrarySymbols"/>); where they cannot
+/// be, <see cref="TryInstall"/> returns null.
 /// </summary>
 internal sealed unsafe class GlfwEventHook : IDisposable
 {
