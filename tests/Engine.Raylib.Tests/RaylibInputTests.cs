@@ -189,11 +189,11 @@ public class RaylibInputTests
     public void Characters_without_a_key_of_their_own_type_in_their_place()
     {
         var (rig, field) = FieldRig();
-        const int apostrophe = 39, unknownKey = -1;
+        const int apostrophe = 39, spareKey = 302; // F13: xdotool puts a letter the layout lacks on a spare key
 
         // A dead key (no character) then e gives é; an input method sends 日 with no key; xdotool's foreign letter
-        // comes on a key the window library does not know.
-        rig.Frames(2, [.. Stroke(apostrophe), .. Stroke('E', 'é'), WindowEvent.Character('日'), .. Stroke(unknownKey, 'ж'),
+        // comes on a key that types nothing of its own.
+        rig.Frames(2, [.. Stroke(apostrophe), .. Stroke('E', 'é'), WindowEvent.Character('日'), .. Stroke(spareKey, 'ж'),
             .. Typed("x BackSpace")]);
 
         Assert.Equal("é日ж", field.Text);
