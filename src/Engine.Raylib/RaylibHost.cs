@@ -45,7 +45,8 @@ public sealed class RaylibHost : IDisposable
 {
     private readonly RaylibHostOptions _options;
     private readonly EngineLog _log;
-    private readonly RaylibInput _input = new();
+    private RaylibWindowInput? _windowInput;
+    private RaylibInput? _input;
     private readonly HashSet<string> _reportedFailures = new();
     private World? _world;
     private FontSet? _fonts;
@@ -96,6 +97,8 @@ public sealed class RaylibHost : IDisposable
         // The frame loop paces itself (and sleeps instead of raylib's partial busy wait).
         SetTargetFPS(0);
         _mapState = X11MapState.TryOpen(_log);
+        _windowInput = RaylibWindowInput.Open(_log);
+        _input = new RaylibInput(_windowInput);
 
         var textures = new TextureCache(_log);
         if (_options.Backdrop is { } backdrop) PresentBackdrop(world, textures, backdrop);
@@ -253,7 +256,7 @@ public sealed class RaylibHost : IDisposable
 
     private void PollAndStep(World world, float deltaSeconds, CanvasViewport viewport)
     {
-        _input.Poll(world, viewport, deltaSeconds);
+        _input!.Poll(world, viewport, deltaSeconds);
         try
         {
             world.Step(deltaSeconds);
@@ -320,6 +323,7 @@ public sealed class RaylibHost : IDisposable
         // The world may outlive the window: leave it with services that need no device.
         if (_world is not null) DetachDevices(_world);
         _mapState?.Dispose();
+        _windowInput?.Dispose();
         AudioDevice.Close(_mixer);
         _renderer?.Dispose();
         _fonts?.Dispose();

@@ -6,8 +6,9 @@ using PuzzleDuel.Engine.UI;
 namespace PuzzleDuel.Engine.Raylib.Tests;
 
 /// <summary>
-/// One real window for the text drawing tests, opened on first use: raylib does not reliably open a second window
-/// in one process (its graphics set-up can crash on the second start), so every test draws in this one.
+/// One real window for the tests that need one, opened on first use: raylib does not reliably open a second window
+/// in one process (its graphics set-up can crash on the second start), so every test draws in this one (the tests
+/// that use it share the <see cref="RealWindowCollection"/>).
 /// </summary>
 public sealed class TextWindow : IDisposable
 {
@@ -86,6 +87,25 @@ public sealed class TextWindow : IDisposable
         return (own.Time.FrameCount - ownBefore, other.Time.FrameCount - otherBefore);
     }
 
+    /// <summary>
+    /// Runs the window's own frame loop for <paramref name="other"/> until <paramref name="keepGoing"/> says stop;
+    /// returns how many of its frames left the picture as it was.
+    /// </summary>
+    public long Run(World other, Func<bool> keepGoing)
+    {
+        if (_host is null) Open();
+        try
+        {
+            _host!.Attach(other);
+            _host.Run(keepGoing);
+            return _host.FrameCounts.Skipped;
+        }
+        finally
+        {
+            _host!.Attach(_scene!.World);
+        }
+    }
+
     private void RunOneFrame()
     {
         int frames = 0;
@@ -118,7 +138,8 @@ public sealed class TextWindow : IDisposable
 
 /// <summary>Text drawn in a real window and read back.</summary>
 [Trait("Needs", "Display")]
-public sealed class TextDrawingTests(TextWindow window) : IClassFixture<TextWindow>
+[Collection(RealWindowCollection.Name)]
+public sealed class TextDrawingTests(TextWindow window)
 {
     [DisplayFact]
     public void After_the_window_is_handed_to_another_world_its_frame_loop_steps_that_world()
