@@ -12,7 +12,8 @@ public sealed class ProjectLayersTests
     public static TheoryData<string, string[]> Layers => new()
     {
         { "PuzzleDuel.Engine", [] },
-        { "PuzzleDuel.Engine.Raylib", ["PuzzleDuel.Engine", "Raylib-cs"] },
+        // Text is shaped by HarfBuzz and its glyphs drawn by Skia before raylib uploads them.
+        { "PuzzleDuel.Engine.Raylib", ["PuzzleDuel.Engine", "Raylib-cs", "HarfBuzzSharp", "SkiaSharp"] },
         { "PuzzleDuel.Platform", ["PuzzleDuel.Engine", "Microsoft.Data.Sqlite"] },
         { "PuzzleDuel.Art", ["PuzzleDuel.Engine", "SkiaSharp"] },
         { "PuzzleDuel.Game", ["PuzzleDuel.Engine"] },
