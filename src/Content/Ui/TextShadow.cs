@@ -23,7 +23,9 @@ public sealed class TextShadow : Behaviour
         var shadow = _shadow ??= GetComponent<Text>();
         if (shadow is null || !Source.IsAlive()) return;
         shadow.Value = Source.Value;
+        shadow.RichText = Source.RichText;
         shadow.WrapText = Source.WrapText;
+        shadow.Overflow = Source.Overflow;
         shadow.Alignment = Source.Alignment;
         shadow.BestFit = Source.BestFit;
         shadow.FontSize = Source.FontSize;

@@ -4,11 +4,21 @@ using PuzzleDuel.Engine.UI;
 namespace PuzzleDuel.Content.Ui;
 
 /// <summary>
-/// How a label looks: its largest font size (it shrinks to fit, down to half), weight, colour, alignment, and
-/// whether a soft shadow sits under it (for light text on saturated art).
+/// How a label looks: its largest font size (it shrinks to fit, down to half but never below
+/// <see cref="Smallest"/>), weight, colour, alignment, and whether a soft shadow sits under it (for light text on
+/// saturated art).
 /// </summary>
 public readonly record struct TextStyle(float Size, Color Color, bool Bold = true, TextAnchor Alignment = TextAnchor.MiddleCenter, bool Shadow = false)
 {
+    /// <summary>
+    /// The smallest size a player must read, in canvas pixels: 12 pixels in the 540 x 960 window (half the canvas),
+    /// the size of small print on a phone held at arm's length.
+    /// </summary>
+    public const float Smallest = 24f;
+
+    /// <summary>The size a label may shrink to: half its size, but not below <see cref="Smallest"/> (nor above its size).</summary>
+    public float ShrinksTo => MathF.Min(Size, MathF.Max(Smallest, MathF.Round(Size * 0.5f)));
+
     /// <summary>The title on a screen's ribbon.</summary>
     public static readonly TextStyle Title = new(64, UiColors.White, Shadow: true);
 

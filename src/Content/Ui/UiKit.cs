@@ -134,6 +134,28 @@ public sealed partial class UiKit
         return label;
     }
 
+    /// <summary>
+    /// A label for a player's name, which may be anything a player typed or a save holds (long, in any script,
+    /// with emoji): it shrinks down to <see cref="TextStyle.Smallest"/>, then is cut between text elements with an
+    /// ellipsis, so it never leaves its rectangle. Tags in a name are shown as typed.
+    /// </summary>
+    public Text NameLabel(Transform? parent, string name, Place place, TextStyle style, float outline = 0f)
+    {
+        var label = outline > 0f ? OutlinedLabel(parent, name, place, "", style, outline) : Label(parent, name, place, "", style);
+        FitAsName(label);
+        return label;
+    }
+
+    /// <summary>Makes a label fit as a name (see <see cref="NameLabel"/>); its shadow and outline copies follow it.</summary>
+    public static void FitAsName(Text label)
+    {
+        label.RichText = false;
+        label.WrapText = false;
+        label.BestFit = true;
+        label.MinFontSize = MathF.Min(label.MaxFontSize, TextStyle.Smallest);
+        label.Overflow = TextOverflow.Ellipsis;
+    }
+
     /// <summary>A label showing the translation of a term key.</summary>
     public Text Caption(Transform? parent, string name, Place place, string termKey, TextStyle style) =>
         Label(parent, name, place, Term(termKey), style);
@@ -144,7 +166,7 @@ public sealed partial class UiKit
         label.Value = text;
         label.FontSize = style.Size;
         label.MaxFontSize = style.Size;
-        label.MinFontSize = MathF.Round(style.Size * 0.5f);
+        label.MinFontSize = style.ShrinksTo;
         label.BestFit = true;
         label.Bold = style.Bold;
         label.Color = style.Color;
