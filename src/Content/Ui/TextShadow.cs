@@ -25,6 +25,7 @@ public sealed class TextShadow : Behaviour
         shadow.Value = Source.Value;
         shadow.RichText = Source.RichText;
         shadow.WrapText = Source.WrapText;
+        shadow.LineSpacing = Source.LineSpacing;
         shadow.Overflow = Source.Overflow;
         shadow.Alignment = Source.Alignment;
         shadow.BestFit = Source.BestFit;

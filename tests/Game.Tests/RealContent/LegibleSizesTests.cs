@@ -1,0 +1,99 @@
+using System.Numerics;
+using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Rendering;
+using PuzzleDuel.Engine.UI;
+using PuzzleDuel.Game.Tests.CardsFight;
+using PuzzleDuel.Game.Tests.Support;
+
+namespace PuzzleDuel.Game.Tests.RealContent;
+
+/// <summary>
+/// Every text a player reads on the shipped screens is drawn at 24 canvas pixels or more: 12 pixels in the
+/// 540 x 960 window. The screens are played through the real frame loop and their frames' draw lists read, so the
+/// sizes are the drawn ones, with best fit and every scale on the way applied. Letters are measured about as wide
+/// as the game's bold face draws them, so best fit shrinks about as far as in the window.
+/// </summary>
+public sealed class LegibleSizesTests : IDisposable
+{
+    private const float Smallest = 24f;
+    private readonly RealGame _game = new();
+    private readonly List<string> _tooSmall = new();
+
+    public LegibleSizesTests() => _game.World.TextMeasurer = new BoldLetters();
+
+    public void Dispose() => _game.Dispose();
+
+    private sealed class BoldLetters : ITextMeasurer
+    {
+        public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold) =>
+            new(TextElements.Count(text) * fontSize * (bold ? 0.68f : 0.6f), fontSize);
+
+        public bool CanDraw(int codePoint) => true;
+    }
+
+    /// <summary>Notes every shown text of this frame drawn below the smallest size.</summary>
+    private void Check(string screen)
+    {
+        var canvas = _game.World.CanvasSize;
+        foreach (var command in _game.World.Renderer.DrawList.Commands)
+        {
+            if (command.Kind != DrawKind.Text || string.IsNullOrWhiteSpace(command.Text) || command.Color.A < 0.5f) continue;
+            var at = command.TextPosition;
+            if (at.X < 0f || at.X > canvas.X || at.Y < 0f || at.Y > canvas.Y) continue;
+            // A text that pops in from nothing or shrinks away passes through every size; it is read when it stands.
+            if (command.FontSize < 6f) continue;
+            if (command.FontSize < Smallest - 0.01f) _tooSmall.Add($"{screen}: '{command.Text}' at {command.FontSize:F1}");
+        }
+        // At that size a text still fits its box (a name is cut to fit instead).
+        foreach (var text in _game.All<Text>())
+        {
+            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.Value) || text.Color.A < 0.5f || text.WrapText) continue;
+            var rect = text.GameObject.RectTransform!.Rect;
+            if (text.DrawnWidth > rect.Width + 1f || text.DrawnFontSize > rect.Height * 1.15f + 1f)
+                _tooSmall.Add($"{screen}: '{text.DrawnText}' ({text.DrawnWidth:F0} x {text.DrawnFontSize:F0}) overflows {text.Name} ({rect.Width:F0} x {rect.Height:F0})");
+        }
+    }
+
+    [Fact]
+    public void The_menus_battle_and_results_draw_every_text_at_twelve_window_pixels_or_more()
+    {
+        var data = PlayerData.Instance!;
+        FighterUnlocks.UnlockEveryFighter(_game.World);
+        data.SetPlayerName("Mia");
+        GameSingleton.Instance!.LoadLevel(LevelType.CardsFight);
+        _game.Seconds(2);
+        Check("fighter menu");
+
+        _game.Tap(MenuManager.Instance!._puzzleButton!);
+        _game.Seconds(1.5);
+        Check("puzzle menu");
+
+        _game.Manager.OpenProfile();
+        _game.Seconds(1);
+        Check("profile");
+
+        var level = (CardsFightLevel)GameSingleton.Instance!.LoadLevel(LevelType.CardsFight)!;
+        _game.Manager.StartInGameNewEnemy();
+        _game.Seconds(5);
+        Check("search");
+        _game.Seconds(1.5);
+        Check("battle tutorial");
+        _game.All<CardsFightTutorialScreen>().Single(t => t.GameObject.ActiveInHierarchy).OnClose();
+        _game.Seconds(1);
+        Check("dice");
+        for (int i = 0; i < 60 * 20 && level.GetDeck() is not { IsActive: true, Cards.Count: > 0 } || level.GetDeck()!.IsFilling(); i++) _game.Frames(1);
+        _game.Seconds(0.5);
+        Check("battle with cards");
+        level.GetPlayerCaharacter()!.TakeDamage(level.GetPlayerCaharacter()!.Health);
+        _game.Seconds(4);
+        Check("loss");
+
+        while (data.GetCurrentLevel() + 1 < 4) data.IncreaseLevel();
+        GameSingleton.Instance!.LoadLevel(LevelType.CardsFight);
+        _game.Manager.OpenLeaderBoardOnWin();
+        _game.Seconds(3);
+        Check("league table");
+
+        Assert.True(_tooSmall.Count == 0, string.Join("\n", _tooSmall.Distinct()));
+    }
+}
