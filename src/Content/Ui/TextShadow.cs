@@ -16,6 +16,15 @@ public sealed class TextShadow : Behaviour
     /// <summary>The shadow's colour at the source's full opacity.</summary>
     public Color Color;
 
+    /// <summary>
+    /// How many copies like this one lie on top of each other under the text (an outline's eight): each fades so
+    /// that together they cover like one copy, not like a stack that stays dark while the text fades.
+    /// </summary>
+    public int Overlaps = 1;
+
+    /// <summary>The copies fade as the source's opacity to this power: above 1 they go ahead of the text, which then fades over the picture rather than over its own dark outline.</summary>
+    public float FadePower = 1f;
+
     private Text? _shadow;
 
     protected override void LateUpdate()
@@ -33,6 +42,8 @@ public sealed class TextShadow : Behaviour
         shadow.MinFontSize = Source.MinFontSize;
         shadow.MaxFontSize = Source.MaxFontSize;
         shadow.Enabled = Source.IsActiveAndEnabled;
-        shadow.Color = Color.WithAlpha(Color.A * Source.Color.A);
+        float together = MathF.Pow(Source.Color.A, FadePower);
+        float each = Overlaps <= 1 ? together : 1f - MathF.Pow(1f - together, 1f / Overlaps);
+        shadow.Color = Color.WithAlpha(Color.A * each);
     }
 }

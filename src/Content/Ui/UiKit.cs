@@ -130,6 +130,9 @@ public sealed partial class UiKit
             var follow = copy.GameObject.AddComponent<TextShadow>();
             follow.Source = label;
             follow.Color = color;
+            // While the label fades (a tip going), its ring fades ahead of it so the colour never turns muddy.
+            follow.Overlaps = copies.Count;
+            follow.FadePower = 2f;
         }
         return label;
     }

@@ -26,7 +26,7 @@ public sealed class LegibleSizesTests : IDisposable
     private sealed class BoldLetters : ITextMeasurer
     {
         public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold) =>
-            new(TextElements.Count(text) * fontSize * (bold ? 0.68f : 0.6f), fontSize);
+            new(TextElements.Count(text) * fontSize * (bold ? 0.8f : 0.7f), fontSize);
 
         public bool CanDraw(int codePoint) => true;
     }
@@ -42,6 +42,7 @@ public sealed class LegibleSizesTests : IDisposable
             if (at.X < 0f || at.X > canvas.X || at.Y < 0f || at.Y > canvas.Y) continue;
             // A text that pops in from nothing or shrinks away passes through every size; it is read when it stands.
             if (command.FontSize < 6f) continue;
+            if (Environment.GetEnvironmentVariable("PD_DUMP") is not null) Console.WriteLine($"{screen}: '{command.Text}' {command.FontSize:F1}");
             if (command.FontSize < Smallest - 0.01f) _tooSmall.Add($"{screen}: '{command.Text}' at {command.FontSize:F1}");
         }
         // At that size a text still fits its box (a name is cut to fit instead).
