@@ -11,10 +11,11 @@ namespace PuzzleDuel.Content.Ui;
 public readonly record struct TextStyle(float Size, Color Color, bool Bold = true, TextAnchor Alignment = TextAnchor.MiddleCenter, bool Shadow = false)
 {
     /// <summary>
-    /// The smallest size a player must read, in canvas pixels: 12 pixels in the 540 x 960 window (half the canvas),
-    /// the size of small print on a phone held at arm's length.
+    /// The smallest size a player must read, in canvas pixels (a label's size is its line height): 14 pixels of line
+    /// in the 540 x 960 window (half the canvas), which sets the letters at about 12 pixels to the em, the size of
+    /// small print on a phone held at arm's length.
     /// </summary>
-    public const float Smallest = 24f;
+    public const float Smallest = 28f;
 
     /// <summary>The size a label may shrink to: half its size, but not below <see cref="Smallest"/> (nor above its size).</summary>
     public float ShrinksTo => MathF.Min(Size, MathF.Max(Smallest, MathF.Round(Size * 0.5f)));

@@ -8,14 +8,14 @@ using PuzzleDuel.Game.Tests.Support;
 namespace PuzzleDuel.Game.Tests.RealContent;
 
 /// <summary>
-/// Every text a player reads on the shipped screens is drawn at 24 canvas pixels or more: 12 pixels in the
-/// 540 x 960 window. The screens are played through the real frame loop and their frames' draw lists read, so the
+/// Every text a player reads on the shipped screens is drawn at 28 canvas pixels or more: 14 pixels of line height
+/// in the 540 x 960 window, letters of about 12 pixels to the em. The screens are played through the real frame loop and their frames' draw lists read, so the
 /// sizes are the drawn ones, with best fit and every scale on the way applied. Letters are measured about as wide
 /// as the game's bold face draws them, so best fit shrinks about as far as in the window.
 /// </summary>
 public sealed class LegibleSizesTests : IDisposable
 {
-    private const float Smallest = 24f;
+    private const float Smallest = 28f;
     private readonly RealGame _game = new();
     private readonly List<string> _tooSmall = new();
 
@@ -41,8 +41,8 @@ public sealed class LegibleSizesTests : IDisposable
             var at = command.TextPosition;
             if (at.X < 0f || at.X > canvas.X || at.Y < 0f || at.Y > canvas.Y) continue;
             // A text that pops in from nothing or shrinks away passes through every size; it is read when it stands.
-            if (command.FontSize < 6f) continue;
-            if (Environment.GetEnvironmentVariable("PD_DUMP") is not null) Console.WriteLine($"{screen}: '{command.Text}' {command.FontSize:F1}");
+            // The frame-rate counter belongs to the developer build's tools, not to what a player reads.
+            if (command.FontSize < 6f || command.Text.EndsWith(" FPS", StringComparison.Ordinal)) continue;
             if (command.FontSize < Smallest - 0.01f) _tooSmall.Add($"{screen}: '{command.Text}' at {command.FontSize:F1}");
         }
         // At that size a text still fits its box (a name is cut to fit instead).

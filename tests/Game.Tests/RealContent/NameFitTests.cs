@@ -10,13 +10,13 @@ namespace PuzzleDuel.Game.Tests.RealContent;
 
 /// <summary>
 /// Every label that shows a player's or a simulated player's name, on the shipped screens through the real frame
-/// loop, keeps the longest names inside its box and on the window, at no less than 12 pixels in the 540 x 960 window
-/// (24 canvas pixels); a name too long for that is cut between text elements with an ellipsis. Text is measured as
+/// loop, keeps the longest names inside its box and on the window, at no less than 14 pixels of line height in the
+/// 540 x 960 window (28 canvas pixels, letters of about 12 pixels to the em); a name too long for that is cut between text elements with an ellipsis. Text is measured as
 /// if every text element were 1.1 times as wide as the font is high, wider than a bold W.
 /// </summary>
 public sealed class NameFitTests : IDisposable
 {
-    private const float Smallest = 24f;
+    private const float Smallest = 28f;
     private readonly RealGame _game = new();
 
     public NameFitTests() => _game.World.TextMeasurer = new WideElements();
@@ -100,7 +100,7 @@ public sealed class NameFitTests : IDisposable
     }
 
     /// <summary>
-    /// The label shows the name whole or cut at a text element with an ellipsis; drawn at 24 canvas pixels or more,
+    /// The label shows the name whole or cut at a text element with an ellipsis; drawn at 28 canvas pixels or more,
     /// within its box, which lies on the canvas; its shadow and outline copies draw the same.
     /// </summary>
     private void AssertFits(Text label, string name)
