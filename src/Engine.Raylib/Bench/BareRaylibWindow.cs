@@ -8,7 +8,7 @@ namespace PuzzleDuel.Engine.Raylib.Bench;
 
 /// <summary>
 /// The smallest raylib program a game of this kind starts from: a window of the game's size, a render target of the
-/// canvas size, the system's sans-serif font, one line of text drawn each frame. The start-up measure compares the
+/// canvas size, the game's interface font, one line of text drawn each frame. The start-up measure compares the
 /// game's launch time and memory with this program's.
 /// </summary>
 public static class BareRaylibWindow
@@ -25,7 +25,7 @@ public static class BareRaylibWindow
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         SetTargetFPS(60);
         var target = LoadRenderTexture(canvasWidth, canvasHeight);
-        var fontPath = new FontLocator().RegularCandidates().FirstOrDefault(File.Exists);
+        var fontPath = new FontLocator(Fontconfig.TryLoad(out _)).RegularCandidates().Select(face => face.Path).FirstOrDefault(File.Exists);
         var font = fontPath is null ? GetFontDefault() : LoadFontEx(fontPath, 64, null, 0);
         bool first = true;
         while (!WindowShouldClose())
