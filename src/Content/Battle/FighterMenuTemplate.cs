@@ -64,7 +64,7 @@ public static class FighterMenuTemplate
         preview.PreserveAspect = true;
         preview.RaycastTarget = false;
         slot.Preview = preview;
-        var titleFrame = ui.Picture(root.Transform, "TitleFrame", Place.Top(218f, 276f, 70f), ui.Art.Panels.ValuePill);
+        var titleFrame = ui.Picture(root.Transform, "TitleFrame", Place.Top(206f, 284f, 84f), ui.Art.Panels.ValuePill);
         slot._titleFrame = titleFrame.GameObject;
         // A long name takes two lines rather than shrinking below the smallest size.
         slot.TitleText = ui.Label(titleFrame.Transform, "Title", Place.Inset(6f), "", TextStyle.Note.Sized(30f));

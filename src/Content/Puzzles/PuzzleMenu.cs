@@ -35,12 +35,11 @@ internal static class PuzzleMenu
         var title = ui.Label(titleFrame.Transform, "Name", Place.Fill(16f, 16f, 6f, 8f), "", TextStyle.Note.Sized(h * 0.08f));
         title.WrapText = true;
 
-        // A green band with a big check mark lies hidden under the progress bar: a complete puzzle's slot hides the
+        // A light band with a big check mark lies hidden under the progress bar: a complete puzzle's slot hides the
         // bar, which shows the band in its place.
         var barPlace = Place.Bottom(h * 0.03f, w * 0.86f, h * 0.12f);
-        var done = ui.Picture(go.Transform, "Done", barPlace, ui.Art.Panels.ValuePill);
-        done.Color = UiColors.Grass;
-        ui.Icon(done.Transform, "Check", Place.Centre(0f, 0f, h * 0.16f, h * 0.16f), InterfaceIcon.Check);
+        var done = ui.Picture(go.Transform, "Done", barPlace, ui.Art.Panels.Panel(PanelStyle.Field));
+        ui.Icon(done.Transform, "Check", Place.Centre(0f, 0f, h * 0.15f, h * 0.15f), InterfaceIcon.Check);
         var progress = ui.FillBar<LabelFillBar>(go.Transform, "Progress", barPlace, BarKind.Progress);
 
         // The play mark sits inside the portrait's corner, clear of the card's rim.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Raylib.Text;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game.Tests.CardsFight;
@@ -10,18 +11,22 @@ namespace PuzzleDuel.Game.Tests.RealContent;
 /// <summary>
 /// Every text a player reads on the shipped screens is drawn at 28 canvas pixels or more: 14 pixels of line height
 /// in the 540 x 960 window, letters of about 12 pixels to the em. The screens are played through the real frame loop and their frames' draw lists read, so the
-/// sizes are the drawn ones, with best fit and every scale on the way applied. Letters are measured about as wide
-/// as the game's bold face draws them, so best fit shrinks about as far as in the window.
+/// sizes are the drawn ones, with best fit and every scale on the way applied. Text is measured with the fonts the
+/// window draws with (those the README names, which CI installs), and in a second run with letters wider than most
+/// faces draw them, so that best fit shrinks further than in the window.
 /// </summary>
 public sealed class LegibleSizesTests : IDisposable
 {
     private const float Smallest = 28f;
     private readonly RealGame _game = new();
     private readonly List<string> _tooSmall = new();
+    private InstalledFontsMeasurer? _fonts;
 
-    public LegibleSizesTests() => _game.World.TextMeasurer = new BoldLetters();
-
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _game.Dispose();
+        _fonts?.Dispose();
+    }
 
     private sealed class BoldLetters : ITextMeasurer
     {
@@ -55,9 +60,12 @@ public sealed class LegibleSizesTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_menus_battle_and_results_draw_every_text_at_twelve_window_pixels_or_more()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_menus_battle_and_results_draw_every_text_at_a_legible_size_inside_its_box(bool installedFonts)
     {
+        _game.World.TextMeasurer = installedFonts ? _fonts = new InstalledFontsMeasurer(_game.Log) : new BoldLetters();
         var data = PlayerData.Instance!;
         FighterUnlocks.UnlockEveryFighter(_game.World);
         data.SetPlayerName("Mia");

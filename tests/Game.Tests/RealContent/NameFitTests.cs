@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Raylib.Text;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game.Tests.CardsFight;
@@ -11,17 +12,36 @@ namespace PuzzleDuel.Game.Tests.RealContent;
 /// <summary>
 /// Every label that shows a player's or a simulated player's name, on the shipped screens through the real frame
 /// loop, keeps the longest names inside its box and on the window, at no less than 14 pixels of line height in the
-/// 540 x 960 window (28 canvas pixels, letters of about 12 pixels to the em); a name too long for that is cut between text elements with an ellipsis. Text is measured as
-/// if every text element were 1.1 times as wide as the font is high, wider than a bold W.
+/// 540 x 960 window (28 canvas pixels, letters of about 12 pixels to the em); a name too long for that is cut
+/// between text elements with an ellipsis. Text is measured with the fonts the window draws with (those the README
+/// names, which CI installs), and again as if every text element were 1.1 times as wide as the font is high, wider
+/// than any letter of any face, so the fit holds whatever the face.
 /// </summary>
 public sealed class NameFitTests : IDisposable
 {
     private const float Smallest = 28f;
     private readonly RealGame _game = new();
+    private readonly InstalledFontsMeasurer _fonts;
 
-    public NameFitTests() => _game.World.TextMeasurer = new WideElements();
+    public NameFitTests()
+    {
+        _fonts = new InstalledFontsMeasurer(_game.Log);
+        _game.World.TextMeasurer = _fonts;
+    }
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _game.Dispose();
+        _fonts.Dispose();
+    }
+
+    /// <summary>Runs a case with the installed fonts, then again with letters wider than any face's.</summary>
+    private void WithEachMeasurer(Action check)
+    {
+        check();
+        _game.World.TextMeasurer = new WideElements();
+        check();
+    }
 
     private sealed class WideElements : ITextMeasurer
     {
@@ -49,7 +69,7 @@ public sealed class NameFitTests : IDisposable
         _game.Manager.OpenProfile();
         _game.Frames(30);
         var field = _game.All<ProfileScreen>().Single()._inputField!;
-        AssertFits((Text)field.Placeholder!, name);
+        WithEachMeasurer(() => AssertFits((Text)field.Placeholder!, name));
     }
 
     [Theory]
@@ -64,8 +84,11 @@ public sealed class NameFitTests : IDisposable
         level.GetEnemyCaharacter()!.SetName(name);
         _game.Seconds(4.5);
         var search = _game.All<SearchingScreen>().Single(s => s.GameObject.ActiveInHierarchy);
-        AssertFits(search._playerName!, name);
-        AssertFits(search._enemyName!, name);
+        WithEachMeasurer(() =>
+        {
+            AssertFits(search._playerName!, name);
+            AssertFits(search._enemyName!, name);
+        });
     }
 
     [Theory]
@@ -79,8 +102,11 @@ public sealed class NameFitTests : IDisposable
         var level = (CardsFightLevel)GameSingleton.Instance!.LoadLevel(LevelType.CardsFight)!;
         _game.Manager.StartInGameSameEnemy();
         _game.Seconds(3);
-        AssertFits(level._labelPlayerStats!._playerName!, name);
-        AssertFits(level._labelEnemyStats!._playerName!, name);
+        WithEachMeasurer(() =>
+        {
+            AssertFits(level._labelPlayerStats!._playerName!, name);
+            AssertFits(level._labelEnemyStats!._playerName!, name);
+        });
     }
 
     [Theory]
@@ -96,7 +122,7 @@ public sealed class NameFitTests : IDisposable
         var board = _game.All<LeaderBoardScreen>().Single();
         AssertFits(board.PlayerRow!._name!, name);
         _game.Seconds(3);
-        AssertFits(board.PlayerRow!._name!, name);
+        WithEachMeasurer(() => AssertFits(board.PlayerRow!._name!, name));
     }
 
     /// <summary>
