@@ -25,6 +25,9 @@ public sealed class TextShadow : Behaviour
     /// <summary>The copies fade as the source's opacity to this power: above 1 they go ahead of the text, which then fades over the picture rather than over its own dark outline.</summary>
     public float FadePower = 1f;
 
+    /// <summary>The copy is fully drawn while the source's opacity is at least this, and fades with it below (1: it simply follows).</summary>
+    public float FullUntil = 1f;
+
     private Text? _shadow;
 
     protected override void LateUpdate()
@@ -42,7 +45,8 @@ public sealed class TextShadow : Behaviour
         shadow.MinFontSize = Source.MinFontSize;
         shadow.MaxFontSize = Source.MaxFontSize;
         shadow.Enabled = Source.IsActiveAndEnabled;
-        float together = MathF.Pow(Source.Color.A, FadePower);
+        float held = FullUntil >= 1f ? Source.Color.A : MathF.Min(1f, Source.Color.A / MathF.Max(FullUntil, 0.001f));
+        float together = MathF.Pow(held, FadePower);
         float each = Overlaps <= 1 ? together : 1f - MathF.Pow(1f - together, 1f / Overlaps);
         shadow.Color = Color.WithAlpha(Color.A * each);
     }

@@ -110,9 +110,11 @@ public sealed partial class UiKit
 
     /// <summary>
     /// A label ringed by a solid outline of <paramref name="width"/> in the ink colour, with a drop shadow under it:
-    /// readable over any picture, confetti included. Every copy follows the label's text and fading.
+    /// readable over any picture, confetti included. Every copy follows the label's text and fading. With
+    /// <paramref name="fullUntil"/> below 1, a fading label stays fully drawn until its opacity falls to that value
+    /// and only then fades out (a copy in its colour drawn over it shows it so), so it is read crisp until it goes.
     /// </summary>
-    public Text OutlinedLabel(Transform? parent, string name, Place place, string text, TextStyle style, float width)
+    public Text OutlinedLabel(Transform? parent, string name, Place place, string text, TextStyle style, float width, float fullUntil = 1f)
     {
         var holder = Node(parent, name, place);
         var copies = new List<(Text Copy, Color Color)>();
@@ -125,13 +127,17 @@ public sealed partial class UiKit
             copies.Add((MakeText(Node(holder.Transform, $"Outline {i}", at), text, style.Coloured(UiColors.Ink)), UiColors.Ink));
         }
         var label = MakeText(Node(holder.Transform, "Text", Place.Fill()), text, style);
-        foreach (var (copy, color) in copies)
+        int ring = copies.Count;
+        if (fullUntil < 1f) copies.Add((MakeText(Node(holder.Transform, "Face", Place.Fill()), text, style), style.Color.WithAlpha(1f)));
+        for (int i = 0; i < copies.Count; i++)
         {
-            var follow = copy.GameObject.AddComponent<TextShadow>();
+            var follow = copies[i].Copy.GameObject.AddComponent<TextShadow>();
             follow.Source = label;
-            follow.Color = color;
-            // While the label fades (a tip going), its ring fades ahead of it so the colour never turns muddy.
-            follow.Overlaps = copies.Count;
+            follow.Color = copies[i].Color;
+            follow.FullUntil = fullUntil;
+            if (i >= ring) continue;
+            // While the label fades, its ring fades ahead of it so the colour never turns muddy over the ink.
+            follow.Overlaps = ring;
             follow.FadePower = 2f;
         }
         return label;
