@@ -37,7 +37,7 @@ internal static class PuzzleMenu
 
         // A light band with a big check mark lies hidden under the progress bar: a complete puzzle's slot hides the
         // bar, which shows the band in its place.
-        var barPlace = Place.Bottom(h * 0.03f, w * 0.86f, h * 0.12f);
+        var barPlace = Place.Bottom(h * 0.03f, w * 0.9f, h * 0.12f);
         var done = ui.Picture(go.Transform, "Done", barPlace, ui.Art.Panels.Panel(PanelStyle.Field));
         ui.Icon(done.Transform, "Check", Place.Centre(0f, 0f, h * 0.15f, h * 0.15f), InterfaceIcon.Check);
         var progress = ui.FillBar<LabelFillBar>(go.Transform, "Progress", barPlace, BarKind.Progress);

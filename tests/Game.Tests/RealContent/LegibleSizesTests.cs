@@ -1,3 +1,4 @@
+using PuzzleDuel.Content.Puzzles;
 using System.Numerics;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Raylib.Text;
@@ -12,8 +13,9 @@ namespace PuzzleDuel.Game.Tests.RealContent;
 /// Every text a player reads on the shipped screens is drawn at 28 canvas pixels or more: 14 pixels of line height
 /// in the 540 x 960 window, letters of about 12 pixels to the em. The screens are played through the real frame loop and their frames' draw lists read, so the
 /// sizes are the drawn ones, with best fit and every scale on the way applied. Text is measured with the fonts the
-/// window draws with (those the README names, which CI installs), and in a second run with letters wider than most
-/// faces draw them, so that best fit shrinks further than in the window.
+/// window draws with (those the README names, which CI installs), and in a second run with letters wider than the
+/// faces draw them on average (0.68 of the line height in bold, where DejaVu Sans Bold, the widest face the game
+/// may fall back to, averages about 0.55), so that best fit shrinks further than in the window.
 /// </summary>
 public sealed class LegibleSizesTests : IDisposable
 {
@@ -31,7 +33,7 @@ public sealed class LegibleSizesTests : IDisposable
     private sealed class BoldLetters : ITextMeasurer
     {
         public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold) =>
-            new(TextElements.Count(text) * fontSize * (bold ? 0.8f : 0.7f), fontSize);
+            new(TextElements.Count(text) * fontSize * (bold ? 0.68f : 0.6f), fontSize);
 
         public bool CanDraw(int codePoint) => true;
     }
@@ -67,6 +69,15 @@ public sealed class LegibleSizesTests : IDisposable
     {
         _game.World.TextMeasurer = installedFonts ? _fonts = new InstalledFontsMeasurer(_game.Log) : new BoldLetters();
         var data = PlayerData.Instance!;
+        _game.Frames(2);
+        Check("start view");
+        var puzzle = PuzzleMouse.OpenPuzzle(_game.World, 0)!;
+        _game.Seconds(1);
+        Check("puzzle with the hand tutorial");
+        PuzzleMouse.FitPieces(_game.World, puzzle, int.MaxValue);
+        _game.Seconds(1);
+        Check("completed puzzle");
+
         FighterUnlocks.UnlockEveryFighter(_game.World);
         data.SetPlayerName("Mia");
         GameSingleton.Instance!.LoadLevel(LevelType.CardsFight);
@@ -80,6 +91,14 @@ public sealed class LegibleSizesTests : IDisposable
         _game.Manager.OpenProfile();
         _game.Seconds(1);
         Check("profile");
+        foreach (var (button, screen) in new[] { ("_settingsButton", "settings"), ("_rouletteButton", "spin wheel") })
+        {
+            GameSingleton.Instance!.LoadLevel(LevelType.CardsFight);
+            _game.Seconds(1);
+            _game.Tap((LabelButton)typeof(GameManager).GetField(button)!.GetValue(_game.Manager)!);
+            _game.Seconds(1);
+            Check(screen);
+        }
 
         var level = (CardsFightLevel)GameSingleton.Instance!.LoadLevel(LevelType.CardsFight)!;
         _game.Manager.StartInGameNewEnemy();
@@ -96,6 +115,13 @@ public sealed class LegibleSizesTests : IDisposable
         level.GetPlayerCaharacter()!.TakeDamage(level.GetPlayerCaharacter()!.Health);
         _game.Seconds(4);
         Check("loss");
+
+        level = (CardsFightLevel)GameSingleton.Instance!.LoadLevel(LevelType.CardsFight)!;
+        _game.Manager.StartInGameSameEnemy();
+        for (int i = 0; i < 60 * 20 && level.GetDeck() is not { IsActive: true, Cards.Count: > 0 } || level.GetDeck()!.IsFilling(); i++) _game.Frames(1);
+        level.GetEnemyCaharacter()!.TakeDamage(level.GetEnemyCaharacter()!.Health);
+        _game.Seconds(4.5);
+        Check("win");
 
         while (data.GetCurrentLevel() + 1 < 4) data.IncreaseLevel();
         GameSingleton.Instance!.LoadLevel(LevelType.CardsFight);
