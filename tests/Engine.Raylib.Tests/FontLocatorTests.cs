@@ -50,6 +50,7 @@ public class FontLocatorTests
         var locator = Locator(Array.Empty<SystemFace>(), Comfortaa, DejaVu, "/fonts/Collection.ttc", "/fonts/readme.txt");
 
         Assert.Equal(new[] { Comfortaa, DejaVu }, locator.RegularCandidates().Select(f => f.Path));
+        Assert.True(locator.HasInterfaceFamily);
         Assert.True(locator.IsLoadable("/fonts/Collection.ttc"));
         Assert.False(locator.IsLoadable("/fonts/readme.txt"));
         Assert.False(locator.IsLoadable("/fonts/Missing.ttf"));

@@ -33,13 +33,17 @@ public sealed class TextWindow : IDisposable
         return Draw(text, load).Read;
     }
 
-    /// <summary>Draws white text on black with the fonts <paramref name="load"/> gives, at a font size; the picture is kept at <paramref name="keep"/>.</summary>
+    /// <summary>
+    /// Draws text on black (white unless <paramref name="colour"/> says otherwise) with the fonts
+    /// <paramref name="load"/> gives, at a font size; the picture is kept at <paramref name="keep"/>.
+    /// </summary>
     internal (Picture Picture, (double Coverage, (int X0, int Y0, int X1, int Y1)? Box, bool[] Lit, int Width) Read) Draw(
-        string text, Func<EngineLog, FontSet> load, float fontSize = 120f, string? keep = null)
+        string text, Func<EngineLog, FontSet> load, float fontSize = 120f, string? keep = null, Color? colour = null)
     {
         if (_host is null) Open();
         _host!.ReplaceFonts(load(Log));
         _label!.FontSize = fontSize;
+        _label.Color = colour ?? Color.White;
         _label.Value = text;
         var path = keep ?? Path.Combine(Path.GetTempPath(), $"puzzleduel-text-{Guid.NewGuid():N}.png");
         var picture = _host.RunSnapshot(3, path);
@@ -164,20 +168,22 @@ public sealed class TextDrawingTests(TextWindow window) : IClassFixture<TextWind
     public void World_scripts_and_colour_emoji_are_drawn_shaped_through_the_system_fonts()
     {
         string keep = Path.Combine(Path.GetTempPath(), "puzzleduel-world-scripts.png");
-        var (picture, read) = window.Draw("नमस्ते दुनिया\nสวัสดีครับ\nمرحبا بالعالم\n👨\u200D👩\u200D👧\u200D👦 🇩🇪 👍🏽", log => FontSet.Load(log), 56f, keep);
+        // Blue text: a colour glyph tinted like a letter could only be blue; drawn untinted it keeps its reds and golds.
+        var (picture, read) = window.Draw("नमस्ते दुनिया\nสวัสดีครับ\nمرحبا بالعالم\n👨\u200D👩\u200D👧\u200D👦 🇩🇪 👍🏽", log => FontSet.Load(log), 56f, keep,
+            new Color(0.3f, 0.5f, 1f, 1f));
 
         Assert.NotNull(read.Box);
         foreach (var face in new[] { "NotoSansDevanagari", "NotoSansThai", "NotoColorEmoji" })
             Assert.Contains(window.Log.Recent, e => e.Message.Contains("are drawn from") && e.Message.Contains(face));
-        // White text on black has no colour of its own: strongly coloured pixels come from the emoji.
-        int coloured = 0;
+        int warm = 0, text = 0;
         for (int i = 0; i + 2 < picture.Rgb.Length; i += 3)
         {
-            int max = Math.Max(picture.Rgb[i], Math.Max(picture.Rgb[i + 1], picture.Rgb[i + 2]));
-            int min = Math.Min(picture.Rgb[i], Math.Min(picture.Rgb[i + 1], picture.Rgb[i + 2]));
-            if (max - min > 100) coloured++;
+            int r = picture.Rgb[i], b = picture.Rgb[i + 2];
+            if (r > 150 && r > b + 80) warm++;
+            if (b > 150 && b > r + 80) text++;
         }
-        Assert.True(coloured > 20, $"{coloured} coloured pixels (picture kept at {keep})");
+        Assert.True(warm > 50, $"{warm} red or gold pixels (picture kept at {keep})");
+        Assert.True(text > 500, $"{text} pixels in the text's blue");
     }
 
     [DisplayFact]

@@ -30,12 +30,12 @@ internal sealed class TextPainter
         var colour = PixelColor.Premultiplied(command.Color);
         var layout = RunLayout.Create(command.TextPosition, command.FontSize, command.RotationDegrees, viewport);
         var shaped = face.Shape(command.Text);
-        DrawPass(face, shaped, layout, colour);
+        DrawPass(face, shaped, layout, colour, boldPass: false);
         if (command.Bold && face.FakeBold)
-            DrawPass(face, shaped, layout.Shifted(FontSet.FakeBoldShift(command.FontSize) * viewport.Scale), colour);
+            DrawPass(face, shaped, layout.Shifted(FontSet.FakeBoldShift(command.FontSize) * viewport.Scale), colour, boldPass: true);
     }
 
-    private void DrawPass(ITextFace face, ShapedText shaped, in RunLayout layout, (byte R, byte G, byte B, byte A) colour)
+    private void DrawPass(ITextFace face, ShapedText shaped, in RunLayout layout, (byte R, byte G, byte B, byte A) colour, bool boldPass)
     {
         float pixelsPerFontSize = layout.PixelsPerEm;
         // Premultiplied: a colour glyph is faded by the text's opacity alone.
@@ -43,7 +43,8 @@ internal sealed class TextPainter
         foreach (ref readonly var shapedGlyph in shaped.Glyphs.AsSpan())
         {
             var glyph = face.Glyph(shapedGlyph, pixelsPerFontSize);
-            if (glyph.IsEmpty) continue;
+            // A colour glyph is a picture: a second, shifted copy would only blur it.
+            if (glyph.IsEmpty || (boldPass && glyph.Colour)) continue;
             float scale = pixelsPerFontSize / glyph.RasterSize;
             float x0 = shapedGlyph.X * pixelsPerFontSize + glyph.Left * scale, y0 = shapedGlyph.Y * pixelsPerFontSize + glyph.Top * scale;
             float x1 = x0 + glyph.Width * scale, y1 = y0 + glyph.Height * scale;

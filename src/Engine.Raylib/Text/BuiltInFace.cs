@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -89,8 +90,8 @@ internal sealed unsafe class BuiltInFace : ITextFace
         foreach (var rune in _bidi.Visual(text).EnumerateRunes())
         {
             int c = rune.Value == '\t' ? ' ' : rune.Value;
-            if (c < 0x20 || System.Globalization.CharUnicodeInfo.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format
-                or System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.EnclosingMark) continue;
+            // Marks and format characters it cannot draw take no room.
+            if (c < 0x20 || CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark) continue;
             if (!_glyphs.ContainsKey(c)) c = '?';
             glyphs.Add(new ShapedGlyph(null, (uint)c, pen / BaseSize, 0f));
             pen += _glyphs.TryGetValue(c, out var entry) ? entry.Advance : BaseSize * 0.5f;

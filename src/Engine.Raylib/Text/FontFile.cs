@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HarfBuzzSharp;
 using SkiaSharp;
 
@@ -12,27 +13,27 @@ internal sealed record GlyphBitmap(int Width, int Height, int Left, int Top, boo
 /// <summary>
 /// One face of a font file: HarfBuzz reads its tables (which characters it maps, how its glyphs are shaped and
 /// advance) and Skia rasterizes single glyphs by index at any size, colour bitmap and layered glyphs included.
+/// Skia maps the file; HarfBuzz gets copies of only the tables it asks for, so a large face (a CJK collection, a
+/// colour emoji font) is not held in memory twice.
 /// </summary>
 internal sealed class FontFile : IDisposable
 {
     private static readonly Tag[] ColourTables = { Tag.Parse("CBDT"), Tag.Parse("sbix"), Tag.Parse("COLR") };
 
-    private readonly Blob _blob;
     private readonly Face _face;
     private readonly SKTypeface _typeface;
 
-    private FontFile(string path, int index, Blob blob, Face face, HarfBuzzSharp.Font shaper, SKTypeface typeface, FontExtents extents)
+    private FontFile(string path, int index, Face face, HarfBuzzSharp.Font shaper, SKTypeface typeface, FontExtents extents)
     {
         Path = path;
         Index = index;
-        _blob = blob;
         _face = face;
         Shaper = shaper;
         _typeface = typeface;
         UnitsPerEm = face.UnitsPerEm;
         Ascender = extents.Ascender;
         Descender = extents.Descender;
-        IsColour = face.Tables.Any(ColourTables.Contains);
+        IsColour = ColourTables.Any(tag => typeface.GetTableSize(tag) > 0);
     }
 
     /// <summary>Where the file lies.</summary>
@@ -67,34 +68,42 @@ internal sealed class FontFile : IDisposable
             log.Warning($"Font file '{path}' could not be read: it does not exist.");
             return null;
         }
-        Blob blob;
-        try
+        var typeface = SKTypeface.FromFile(path, index);
+        if (typeface is null)
         {
-            blob = Blob.FromFile(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            log.Warning($"Font file '{path}' could not be read: {e.Message}");
+            log.Warning($"Font file '{path}' is not a font that can be loaded: it is not a font, or it is cut short.");
             return null;
         }
-        var face = new Face(blob, index);
+        var face = new Face((_, tag) => Table(typeface, tag));
         var shaper = new HarfBuzzSharp.Font(face);
         bool hasExtents = shaper.TryGetHorizontalFontExtents(out var extents);
-        string? reason = face.GlyphCount == 0 || face.UnitsPerEm <= 0 ? "it has no glyphs (not a font, or cut short)"
+        string? reason = face.GlyphCount == 0 || face.UnitsPerEm <= 0 ? "it has no glyphs"
             : !hasExtents || extents.Ascender - extents.Descender <= 0 ? "its line metrics are empty"
             : null;
-        var typeface = reason is null ? SKTypeface.FromFile(path, index) : null;
-        if (reason is null && typeface is null) reason = "the rasterizer cannot read it";
         if (reason is not null)
         {
             log.Warning($"Font file '{path}' is not a font that can be loaded: {reason}.");
             shaper.Dispose();
             face.Dispose();
-            blob.Dispose();
+            typeface.Dispose();
             return null;
         }
         shaper.SetScale(face.UnitsPerEm, face.UnitsPerEm);
-        return new FontFile(path, index, blob, face, shaper, typeface!, extents);
+        return new FontFile(path, index, face, shaper, typeface, extents);
+    }
+
+    /// <summary>A copy of one table for HarfBuzz, freed when HarfBuzz lets it go; null when the face has no such table.</summary>
+    private static Blob? Table(SKTypeface typeface, Tag tag)
+    {
+        int size = typeface.GetTableSize(tag);
+        if (size <= 0) return null;
+        var data = Marshal.AllocHGlobal(size);
+        if (!typeface.TryGetTableData(tag, 0, size, data))
+        {
+            Marshal.FreeHGlobal(data);
+            return null;
+        }
+        return new Blob(data, size, MemoryMode.ReadOnly, () => Marshal.FreeHGlobal(data));
     }
 
     /// <summary>Whether the face maps the character to a glyph.</summary>
@@ -137,9 +146,8 @@ internal sealed class FontFile : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        _typeface.Dispose();
         Shaper.Dispose();
         _face.Dispose();
-        _blob.Dispose();
+        _typeface.Dispose();
     }
 }

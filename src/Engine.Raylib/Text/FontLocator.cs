@@ -14,9 +14,12 @@ internal sealed class FontLocator
     /// <summary>The family drawing what the interface family lacks (Debian: fonts-dejavu-core).</summary>
     public const string SecondFamily = "DejaVu Sans";
 
+    /// <summary>Where Debian puts the interface family's files, for a machine whose font list cannot be read.</summary>
+    private const string InterfaceFolder = "/usr/share/fonts/truetype/comfortaa/";
+
     private static readonly string[] RegularPaths =
     {
-        "/usr/share/fonts/truetype/comfortaa/Comfortaa-Regular.ttf",
+        InterfaceFolder + "Comfortaa-Regular.ttf",
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
@@ -28,7 +31,7 @@ internal sealed class FontLocator
 
     private static readonly string[] BoldPaths =
     {
-        "/usr/share/fonts/truetype/comfortaa/Comfortaa-Bold.ttf",
+        InterfaceFolder + "Comfortaa-Bold.ttf",
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
@@ -55,8 +58,8 @@ internal sealed class FontLocator
         _windowsFolder = string.IsNullOrEmpty(windowsFolder) ? "C:/Windows" : windowsFolder;
     }
 
-    /// <summary>Whether the interface family is installed.</summary>
-    public bool HasInterfaceFamily => Faces(InterfaceFamily).Count > 0;
+    /// <summary>Whether the interface family is installed (in the font list, or where Debian puts it).</summary>
+    public bool HasInterfaceFamily => RegularCandidates().FirstOrDefault().Family == InterfaceFamily;
 
     /// <summary>The regular files to draw with, best first: the interface family's, the second family's, then the known places.</summary>
     public IReadOnlyList<SystemFace> RegularCandidates() => Candidates(bold: false, RegularPaths);
@@ -73,7 +76,10 @@ internal sealed class FontLocator
         {
             var path = raw.Replace("{windows}", _windowsFolder);
             if (IsLoadable(path) && !result.Any(f => SamePath(f.Path, path)))
-                result.Add(new SystemFace(path, 0, Path.GetFileNameWithoutExtension(path), bold ? SystemFace.Bold : SystemFace.Regular, false));
+            {
+                string family = path.StartsWith(InterfaceFolder, StringComparison.Ordinal) ? InterfaceFamily : Path.GetFileNameWithoutExtension(path);
+                result.Add(new SystemFace(path, 0, family, bold ? SystemFace.Bold : SystemFace.Regular, false));
+            }
         }
         return result;
     }

@@ -80,7 +80,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             boldFace = regularFace.AsFakeBold(sizing);
         }
         else boldFace = new TextFace(bold.Concat(regular).ToList(), fallbacks, atlas, sizing, fakeBold: false);
-        log.Info($"Fonts: '{regular[0].Path}', bold '{boldFace.Source}', then {string.Join(", ", regular.Skip(1).Select(f => $"'{f.Path}'"))} and the system's fonts per character (glyphs are rasterized as they are first drawn; set up in {clock.Elapsed.TotalMilliseconds:F0} ms).");
+        string then = string.Concat(regular.Skip(1).Select(f => $"'{f.Path}' and "));
+        log.Info($"Fonts: '{regular[0].Path}', bold '{boldFace.Source}', then {then}the system's fonts per character (glyphs are rasterized as they are first drawn; set up in {clock.Elapsed.TotalMilliseconds:F0} ms).");
         return new FontSet(regularFace, boldFace, atlas, fallbacks, regular.Concat(bold).ToList());
     }
 
