@@ -139,10 +139,12 @@ internal sealed class TextLayout
             float left = rect.XMin + (rect.Width - line.Width) * settings.Alignment.Horizontal();
             float y = top - i * lineHeight;
             bool ellipsisPlaced = !line.Ellipsis;
+            // An ellipsis after nothing drawable takes the colour of the line's last character.
+            int lastCharacter = Math.Max(line.Start, line.End - 1);
             Color? endColor = null;
             foreach (var span in _spans)
             {
-                if (span.Start < line.End || span.Start == line.Start) endColor = span.Color;
+                if (span.Start <= lastCharacter) endColor = span.Color;
                 int a = Math.Max(span.Start, line.Start), b = Math.Min(span.Start + span.Length, line.End);
                 if (b <= a || text.AsSpan(a, b - a).IsWhiteSpace()) continue;
                 float x = left + Measure(measurer, text, line.Start, a, FontSize, settings.Bold);
