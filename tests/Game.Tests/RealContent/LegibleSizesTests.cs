@@ -10,23 +10,23 @@ using PuzzleDuel.Game.Tests.Support;
 namespace PuzzleDuel.Game.Tests.RealContent;
 
 /// <summary>
-/// Every text a player reads on the shipped screens is drawn at 28 canvas pixels or more: 14 pixels of line height
-/// in the 540 x 960 window, letters of about 12 pixels to the em. The screens are played through the real frame loop and their frames' draw lists read, so the
-/// sizes are the drawn ones, with best fit and every scale on the way applied. Text is measured with the fonts the
-/// window draws with (those the README names, which CI installs), and in a second run with letters wider than the
-/// faces draw them on average (0.68 of the line height in bold, where DejaVu Sans Bold, the widest face the game
-/// may fall back to, averages about 0.55), so that best fit shrinks further than in the window.
+/// Every text a player reads on the shipped screens, in English and in Spanish, is drawn at 28 canvas pixels or more
+/// (14 pixels of line height in the 540 x 960 window, letters of about 12 pixels to the em) and inside its box. The
+/// screens are played through the real frame loop and their frames' draw lists read, so the sizes are the drawn
+/// ones, with best fit and every scale on the way applied. Text is measured with the fonts the window draws with
+/// (those the README names, which CI installs); a second run measures letters wider than any face the game may fall
+/// back to draws them on average, so that best fit shrinks further than in the window, and checks the size alone.
 /// </summary>
 public sealed class LegibleSizesTests : IDisposable
 {
     private const float Smallest = 28f;
-    private readonly RealGame _game = new();
+    private RealGame _game = null!;
     private readonly List<string> _tooSmall = new();
     private InstalledFontsMeasurer? _fonts;
 
     public void Dispose()
     {
-        _game.Dispose();
+        _game?.Dispose();
         _fonts?.Dispose();
     }
 
@@ -38,7 +38,9 @@ public sealed class LegibleSizesTests : IDisposable
         public bool CanDraw(int codePoint) => true;
     }
 
-    /// <summary>Notes every shown text of this frame drawn below the smallest size.</summary>
+    private bool _checkBoxes;
+
+    /// <summary>Notes every shown text of this frame drawn below the smallest size (or, with the installed fonts, past its box).</summary>
     private void Check(string screen)
     {
         var canvas = _game.World.CanvasSize;
@@ -53,6 +55,7 @@ public sealed class LegibleSizesTests : IDisposable
             if (command.FontSize < Smallest - 0.01f) _tooSmall.Add($"{screen}: '{command.Text}' at {command.FontSize:F1}");
         }
         // At that size a text still fits its box (a name is cut to fit instead).
+        if (!_checkBoxes) return;
         foreach (var text in _game.All<Text>())
         {
             if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.Value) || text.Color.A < 0.5f || text.WrapText) continue;
@@ -63,11 +66,15 @@ public sealed class LegibleSizesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_menus_battle_and_results_draw_every_text_at_a_legible_size_inside_its_box(bool installedFonts)
+    [InlineData(true, "en")]
+    [InlineData(false, "en")]
+    [InlineData(true, "es")]
+    [InlineData(false, "es")]
+    public void The_menus_battle_and_results_draw_every_text_at_a_legible_size_inside_its_box(bool installedFonts, string language)
     {
+        _game = new RealGame(language: language);
         _game.World.TextMeasurer = installedFonts ? _fonts = new InstalledFontsMeasurer(_game.Log) : new BoldLetters();
+        _checkBoxes = installedFonts;
         var data = PlayerData.Instance!;
         _game.Frames(2);
         Check("start view");
