@@ -21,7 +21,8 @@ public enum TextOverflow
 
 /// <summary>
 /// A text label. It wraps its text within its rectangle, aligns it by one of nine anchors, can shrink the font
-/// until the text fits (best fit), and renders colour tags such as <c>&lt;color=#5068F5&gt; +25%&lt;/color&gt;</c>.
+/// until the text fits (best fit) and cut what still does not fit with an ellipsis (<see cref="TextOverflow.Ellipsis"/>),
+/// and renders colour tags such as <c>&lt;color=#5068F5&gt; +25%&lt;/color&gt;</c>.
 /// Characters the font cannot draw show as a replacement mark. Its preferred layout size is the unwrapped width
 /// and the wrapped height at its current width. Lines are laid out once per change and cached.
 /// </summary>
