@@ -34,6 +34,7 @@ internal sealed class TextLayout
     private readonly List<RichTextSpan> _spans = new();
     private readonly List<TextLine> _lines = new();
     private readonly List<TextLine> _drawnLines = new();
+    private readonly List<int> _elementEnds = new();
     private string? _source;
     private bool _rich;
     private ITextMeasurer? _measurer;
@@ -209,25 +210,41 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>The longest run of whole text elements of a line that fits the width with the ellipsis after it (spaces before the ellipsis left out).</summary>
+    /// <summary>
+    /// The longest run of whole text elements of a line that fits the width with the ellipsis after it (spaces before
+    /// the ellipsis left out). A binary search over the element ends, so that a name of thousands of characters from
+    /// an edited save costs a dozen measurements, not thousands.
+    /// </summary>
     private TextLine Ellipsize(ITextMeasurer measurer, TextLine line, bool bold, float maxWidth)
     {
         string text = Plain;
         var span = text.AsSpan(0, line.End);
+        _elementEnds.Clear();
+        for (int i = line.Start; i < line.End; i = TextElements.Next(span, i)) _elementEnds.Add(TextElements.Next(span, i));
+        int low = 0, high = _elementEnds.Count;
         int best = line.Start;
         float bestWidth = WidthWithEllipsis(measurer, text, line.Start, line.Start, bold);
-        for (int i = line.Start; i < line.End;)
+        while (low < high)
         {
-            int next = TextElements.Next(span, i);
-            int end = next;
-            while (end > line.Start && text[end - 1] == ' ') end--;
+            int middle = (low + high + 1) / 2;
+            int end = TrimEnd(text, line.Start, _elementEnds[middle - 1]);
             float width = WidthWithEllipsis(measurer, text, line.Start, end, bold);
-            if (width > maxWidth + Epsilon) break;
-            best = end;
-            bestWidth = width;
-            i = next;
+            if (width <= maxWidth + Epsilon)
+            {
+                low = middle;
+                best = end;
+                bestWidth = width;
+            }
+            else high = middle - 1;
         }
         return new TextLine(line.Start, best, bestWidth, Ellipsis: true);
+    }
+
+    /// <summary>The end of a range with its trailing spaces left out.</summary>
+    private static int TrimEnd(string text, int start, int end)
+    {
+        while (end > start && text[end - 1] == ' ') end--;
+        return end;
     }
 
     /// <summary>The width of a range followed by the ellipsis, measured as one piece of text (as it is drawn).</summary>
@@ -306,15 +323,12 @@ internal sealed class TextLayout
 
     private static TextLine MakeLine(ITextMeasurer measurer, string text, int start, int end, float fontSize, bool bold)
     {
-        while (end > start && text[end - 1] == ' ') end--;
+        end = TrimEnd(text, start, end);
         return new TextLine(start, end, Measure(measurer, text, start, end, fontSize, bold));
     }
 
-    private static float TrimmedWidth(ITextMeasurer measurer, string text, int start, int end, float fontSize, bool bold)
-    {
-        while (end > start && text[end - 1] == ' ') end--;
-        return Measure(measurer, text, start, end, fontSize, bold);
-    }
+    private static float TrimmedWidth(ITextMeasurer measurer, string text, int start, int end, float fontSize, bool bold) =>
+        Measure(measurer, text, start, TrimEnd(text, start, end), fontSize, bold);
 
     private static float Measure(ITextMeasurer measurer, string text, int start, int end, float fontSize, bool bold) =>
         end <= start ? 0f : measurer.Measure(text.AsSpan(start, end - start), fontSize, bold).X;

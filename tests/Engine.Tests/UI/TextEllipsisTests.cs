@@ -75,6 +75,34 @@ public class TextEllipsisTests
     }
 
     [Fact]
+    public void A_name_of_thousands_of_characters_from_an_edited_save_is_cut_with_a_few_measurements()
+    {
+        var counting = new CountingMeasurer();
+        var (ui, label) = Make(string.Concat(Enumerable.Repeat("Mia👨‍👩‍👧 ", 1000)));
+        ui.World.TextMeasurer = counting;
+        ui.Draw();
+
+        Assert.Equal("Mia" + "👨‍👩‍👧" + " Mia" + "👨‍👩‍👧" + "…", Drawn(ui));
+        Assert.InRange(counting.Calls, 1, 40);
+    }
+
+    /// <summary>The fixed measurer, counting the measurements of texts wider than a line.</summary>
+    private sealed class CountingMeasurer : PuzzleDuel.Engine.Rendering.ITextMeasurer
+    {
+        private readonly FixedMeasurer _inner = new();
+
+        public int Calls { get; private set; }
+
+        public System.Numerics.Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold)
+        {
+            if (text.Length > 20) Calls++;
+            return _inner.Measure(text, fontSize, bold);
+        }
+
+        public bool CanDraw(int codePoint) => _inner.CanDraw(codePoint);
+    }
+
+    [Fact]
     public void Without_an_ellipsis_in_the_font_three_dots_stand_for_it()
     {
         var (ui, _) = Make("abcdefghijk", measurer: new FixedMeasurer(0x2026));
