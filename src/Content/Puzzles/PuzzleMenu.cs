@@ -44,7 +44,7 @@ internal static class PuzzleMenu
 
         // The play mark sits inside the portrait's corner, clear of the card's rim.
         float portraitSide = (w - portrait) / 2f;
-        var play = ui.Icon(go.Transform, "Play", Place.TopRight(portraitTop + w * 0.02f, portraitSide + w * 0.02f, w * 0.2f, w * 0.2f), InterfaceIcon.Play).GameObject;
+        var play = ui.Icon(go.Transform, "Play", Place.TopRight(portraitSide + w * 0.02f, portraitTop + w * 0.02f, w * 0.24f, w * 0.24f), InterfaceIcon.Play).GameObject;
 
         var lockNode = ui.Shade(go.Transform, "Lock", previewPlace, UiColors.LockShade).GameObject;
         ui.Icon(lockNode.Transform, "Icon", Place.Centre(0f, 0f, portrait * 0.42f, portrait * 0.42f), InterfaceIcon.Lock);
