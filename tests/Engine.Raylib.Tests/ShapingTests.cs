@@ -17,7 +17,8 @@ public sealed class SystemFonts : IDisposable
 
 /// <summary>
 /// Shaping through the fonts that CI installs (fonts-comfortaa, fonts-dejavu-core, fonts-noto-core,
-/// fonts-noto-color-emoji): the glyphs HarfBuzz chose, by their names in the font, and where they stand.
+/// fonts-noto-color-emoji, fonts-noto-cjk): the glyphs HarfBuzz chose, by their names in the font, and where they
+/// stand.
 /// </summary>
 public sealed class ShapingTests(SystemFonts system) : IClassFixture<SystemFonts>
 {
@@ -112,6 +113,16 @@ public sealed class ShapingTests(SystemFonts system) : IClassFixture<SystemFonts
         Assert.True(bitmap.Colour);
         // Its own colours, not a mask for the text colour (the family is grey and white in Noto Color Emoji).
         Assert.True(OpaqueShades(bitmap.Pixels) >= 3, $"{OpaqueShades(bitmap.Pixels)} shades");
+    }
+
+    [Fact]
+    public void Chinese_comes_from_a_face_of_the_CJK_collection()
+    {
+        var shaped = Shape("中文名字");
+
+        Assert.Equal(4, shaped.Glyphs.Length);
+        Assert.All(shaped.Glyphs, g => Assert.EndsWith(".ttc", g.File!.Path));
+        Assert.All(shaped.Glyphs, g => Assert.NotEqual(0u, g.Glyph));
     }
 
     [Fact]
