@@ -41,8 +41,8 @@ public readonly record struct TextStyle(float Size, Color Color, bool Bold = tru
     /// <summary>A short note (lock texts, progress).</summary>
     public static readonly TextStyle Note = new(32, UiColors.White, Shadow: true);
 
-    /// <summary>The same style in another size.</summary>
-    public TextStyle Sized(float size) => this with { Size = size };
+    /// <summary>The same style in another size, never below <see cref="Smallest"/> (a size worked out from a box may come out smaller).</summary>
+    public TextStyle Sized(float size) => this with { Size = MathF.Max(Smallest, size) };
 
     /// <summary>The same style in another colour.</summary>
     public TextStyle Coloured(Color color) => this with { Color = color };

@@ -58,9 +58,10 @@ public sealed class LegibleSizesTests : IDisposable
         if (!_checkBoxes) return;
         foreach (var text in _game.All<Text>())
         {
-            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.Value) || text.Color.A < 0.5f || text.WrapText) continue;
+            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.Value) || text.Color.A < 0.5f) continue;
             var rect = text.GameObject.RectTransform!.Rect;
-            if (text.DrawnWidth > rect.Width + 1f || text.DrawnFontSize > rect.Height * 1.15f + 1f)
+            float height = text.DrawnText.Split('\n').Length * text.DrawnFontSize * text.LineSpacing;
+            if (text.DrawnWidth > rect.Width + 1f || height > rect.Height * 1.15f + 1f)
                 _tooSmall.Add($"{screen}: '{text.DrawnText}' ({text.DrawnWidth:F0} x {text.DrawnFontSize:F0}) overflows {text.Name} ({rect.Width:F0} x {rect.Height:F0})");
         }
     }
