@@ -12,7 +12,7 @@ namespace PuzzleDuel.Snapshot.Gallery;
 /// Plays the game from a fresh save in a temporary folder, through taps and drags as a player would, and writes
 /// one picture per screen and state into a folder: the puzzles, the menus and reward games, the card battle with
 /// its results and leaderboard, the rating prompt, the no-connection notice, the upgrade scene, the ads and the
-/// action kit. Later states come from the save store where playing there would take long (a few won battles).
+/// action kit, and long and world-script names on every screen that shows a name. Later states come from the save store where playing there would take long (a few won battles).
 /// </summary>
 internal static class GalleryTour
 {
@@ -32,6 +32,7 @@ internal static class GalleryTour
                 MenuTour.Run(camera);
                 BattleTour.Run(camera);
                 LaterTour.Run(camera, connection);
+                NamesTour.Run(camera);
             });
             if (game is null) return 1;
             // Nothing in the game leads to the action kit: it runs on its own, as the game's build index 3.
