@@ -15,8 +15,13 @@ using PuzzleDuel.PerfReport;
 //   - StartupBench --runs N (default 5): the published game's launches against the bare raylib program;
 //   - StartupBench --session --rounds N (default 2): memory after each round and the longest frame gaps.
 // --only render,idle,startup,session runs some of them. Each tool's own output goes to the standard error.
-const string Usage = "usage: PuzzleDuel.PerfReport [--repeat N] [--runs N] [--rounds N] [--only render,idle,startup,session]";
+// --readme README.md also writes the report into that file, in place of what lies between its two report markers
+// (ReadmeBlock.Begin and ReadmeBlock.End), so that the README's tables are the last report's:
+//
+//   xvfb-run -a dotnet run -c Release --project tools/PerfReport -- --readme README.md
+const string Usage = "usage: PuzzleDuel.PerfReport [--repeat N] [--runs N] [--rounds N] [--only render,idle,startup,session] [--readme README.md]";
 int repeat = 2, runs = 5, rounds = 2;
+string? readme = null;
 var parts = new HashSet<string> { "render", "idle", "startup", "session" };
 for (int i = 0; i < args.Length; i++)
 {
@@ -26,6 +31,10 @@ for (int i = 0; i < args.Length; i++)
         case "--repeat" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out repeat) && repeat > 0:
         case "--runs" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out runs) && runs > 0:
         case "--rounds" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out rounds) && rounds > 0:
+            i++;
+            break;
+        case "--readme" when File.Exists(value):
+            readme = value;
             i++;
             break;
         case "--only" when value is not null && value.Split(',').All(p => parts.Contains(p)):
@@ -39,6 +48,10 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
+// The report is gathered whole and printed at the end, so that a failed measure leaves the README as it was.
+var console = Console.Out;
+var report = new StringWriter();
+Console.SetOut(report);
 try
 {
     Console.WriteLine($"Measured {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC on {Figures.Processor()} ({Environment.ProcessorCount} cores), under Xvfb with Mesa's llvmpipe in a 540 x 960 window; load average at the start {Figures.LoadAverage()}.");
@@ -48,10 +61,18 @@ try
     if (parts.Contains("startup")) StartupSection.PrintStartup(runs);
     if (parts.Contains("session")) StartupSection.PrintSession(rounds);
     Console.WriteLine($"Load average at the end {Figures.LoadAverage()}.");
+    Console.SetOut(console);
+    Console.Write(report.ToString());
+    if (readme is not null)
+    {
+        ReadmeBlock.Replace(readme, report.ToString());
+        Console.Error.WriteLine($"Wrote the report into {readme}.");
+    }
     return 0;
 }
 catch (Exception e)
 {
+    Console.SetOut(console);
     Console.Error.WriteLine($"Performance report failed: {e.Message}");
     return 1;
 }
