@@ -34,6 +34,7 @@ internal static class Program
             _ = Task.Run(() => content.Puzzles.All);
             _ = content.Cache.PrewarmAsync(content.InterfaceTextures);
             using var host = new RaylibHost(new RaylibHostOptions { Backdrop = backdrop }, log);
+            using var signals = EndSignals.Route(host);
             if (!GameStartup.OpenWindow(host, world, log)) return 1;
             // Disposed before the window: the world shuts down (saving what its objects save) while audio still runs.
             using var services = GameServices.Register(world, paths, new GameServiceOptions { Content = content });

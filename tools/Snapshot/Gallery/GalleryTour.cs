@@ -11,7 +11,7 @@ namespace PuzzleDuel.Snapshot.Gallery;
 /// Plays the game from a fresh save in a temporary folder, through taps and drags as a player would, and writes
 /// one picture per screen and state into a folder: the puzzles, the menus and reward games, the card battle with
 /// its results and leaderboard, the rating prompt, the no-connection notice, the upgrade scene, the ads and the
-/// action kit. Later states come from the save store where playing there would take long (a few won battles).
+/// action kit, and long and world-script names on every screen that shows a name. Later states come from the save store where playing there would take long (a few won battles).
 /// </summary>
 internal static class GalleryTour
 {
@@ -44,7 +44,8 @@ internal static class GalleryTour
 
     /// <summary>
     /// The tour of the game itself from a new player's first screen: the puzzles, the head-up screens and reward
-    /// games, the battles, and the later states; <paramref name="partDone"/> hears the name of each part played.
+    /// games, the battles, the later states and names as players write them; <paramref name="partDone"/> hears the
+    /// name of each part played.
     /// </summary>
     public static void PlayGame(GalleryCamera camera, SwitchableConnection connection, Action<string>? partDone = null)
     {
@@ -56,6 +57,8 @@ internal static class GalleryTour
         partDone?.Invoke("battles won and lost");
         LaterTour.Run(camera, connection);
         partDone?.Invoke("leaderboard, rating, upgrade, no connection, ads");
+        NamesTour.Run(camera);
+        partDone?.Invoke("names in many scripts");
     }
 
     /// <summary>
