@@ -25,7 +25,11 @@ internal static class GalleryTour
             var connection = new SwitchableConnection();
             // One window for both worlds: raylib cannot be trusted to open a second one in one process.
             using var host = new RaylibHost(new RaylibHostOptions(), log);
-            var game = Play(host, folder, log, urls, connection, (int)SceneType.Main, 0, camera => PlayGame(camera, connection));
+            var game = Play(host, folder, log, urls, connection, (int)SceneType.Main, 0, camera =>
+            {
+                PlayGame(camera, connection);
+                NamesTour.Run(camera);
+            });
             if (game is null) return 1;
             // Nothing in the game leads to the action kit: it runs on its own, as the game's build index 3.
             var kit = Play(host, folder, log, urls, connection, ActionKitScene.BuildIndex, game.Count, LaterTour.ActionKit);
@@ -44,8 +48,8 @@ internal static class GalleryTour
 
     /// <summary>
     /// The tour of the game itself from a new player's first screen: the puzzles, the head-up screens and reward
-    /// games, the battles, the later states and names as players write them; <paramref name="partDone"/> hears the
-    /// name of each part played.
+    /// games, the battles, and the later states (the session measure plays this part of the gallery);
+    /// <paramref name="partDone"/> hears the name of each part played.
     /// </summary>
     public static void PlayGame(GalleryCamera camera, SwitchableConnection connection, Action<string>? partDone = null)
     {
@@ -57,8 +61,6 @@ internal static class GalleryTour
         partDone?.Invoke("battles won and lost");
         LaterTour.Run(camera, connection);
         partDone?.Invoke("leaderboard, rating, upgrade, no connection, ads");
-        NamesTour.Run(camera);
-        partDone?.Invoke("names in many scripts");
     }
 
     /// <summary>
