@@ -28,10 +28,7 @@ internal static class GalleryTour
             using var host = new RaylibHost(new RaylibHostOptions(), log);
             var game = Play(host, folder, log, urls, connection, (int)SceneType.Main, 0, camera =>
             {
-                PuzzleTour.Run(camera);
-                MenuTour.Run(camera);
-                BattleTour.Run(camera);
-                LaterTour.Run(camera, connection);
+                PlayGame(camera, connection);
                 NamesTour.Run(camera);
             });
             if (game is null) return 1;
@@ -48,6 +45,23 @@ internal static class GalleryTour
             log.Exception(e, "Gallery failed");
             return 2;
         }
+    }
+
+    /// <summary>
+    /// The tour of the game itself from a new player's first screen: the puzzles, the head-up screens and reward
+    /// games, the battles, and the later states (the session measure plays this part of the gallery);
+    /// <paramref name="partDone"/> hears the name of each part played.
+    /// </summary>
+    public static void PlayGame(GalleryCamera camera, SwitchableConnection connection, Action<string>? partDone = null)
+    {
+        PuzzleTour.Run(camera);
+        partDone?.Invoke("puzzles");
+        MenuTour.Run(camera);
+        partDone?.Invoke("profile, settings, spin wheel");
+        BattleTour.Run(camera);
+        partDone?.Invoke("battles won and lost");
+        LaterTour.Run(camera, connection);
+        partDone?.Invoke("leaderboard, rating, upgrade, no connection, ads");
     }
 
     /// <summary>
