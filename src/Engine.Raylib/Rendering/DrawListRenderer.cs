@@ -93,6 +93,7 @@ internal sealed class DrawListRenderer : IDisposable
         EndScissorMode();
         EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+        Textures.ReleaseUndrawn();
     }
 
     private void EndMeshes()
