@@ -138,7 +138,7 @@ internal static class Program
     }
 
     /// <summary>Writes the address to the log instead of opening a browser in the middle of a snapshot.</summary>
-    private sealed class LoggedUrlOpener(EngineLog log) : IUrlOpener
+    internal sealed class LoggedUrlOpener(EngineLog log) : IUrlOpener
     {
         public bool Open(string url)
         {

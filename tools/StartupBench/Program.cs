@@ -1,73 +1,100 @@
 using System.Globalization;
-using PuzzleDuel.Engine.Raylib.Bench;
-using PuzzleDuel.Engine.Services;
 using PuzzleDuel.StartupBench;
+using PuzzleDuel.StartupBench.Session;
 
-// Launches the game and a bare raylib window as child processes (run it under xvfb-run on a machine without a
-// display) and compares the time from launch to the first drawn frame and the resident memory once the first
-// screen has settled. Each launch gets its own temporary data folder; "cold" launches also get an empty picture
-// cache, "warm" ones share a cache filled by an untimed launch before them.
-if (args is ["--bare"])
-{
-    BareRaylibWindow.Run();
-    return 0;
-}
+// The start-up and session measures (run them under xvfb-run on a machine without a display).
+//
+//   StartupBench [--runs N] [--settle SECONDS] [--published | --dotnet-run | --game PATH] [--baseline PATH]
+//     Launches the bare raylib program (tools/BareRaylib) and the game as child processes, launch for launch, and
+//     prints for each case (bare raylib; the game's first screen warm and cold, and its main menu) the median time
+//     from launch to the first picture in the window and to the first frame that draws the first screen in full,
+//     and the resident memory (VmRSS) SECONDS (default 3) after that frame, each with its ratio to bare raylib's:
+//       "  game, first screen, warm        412 ms (1.05x)       890 ms (2.34x)     226 MB (1.47x)    240 MB"
+//     --published (the default) measures what a player is given: the game published now by
+//     `dotnet publish -c Release src/App` (the project file says whether that is ReadyToRun); --dotnet-run the
+//     README's source command `dotnet run -c Release --project src/App`; --game PATH an executable or .dll.
+//     --baseline PATH also measures another build's executable, launch for launch with the first.
+//
+//   StartupBench --session [--rounds N] [--cold]
+//     Plays the gallery's tour (puzzles, profile, settings, spin wheel, battles won and lost, leaderboard, rating
+//     prompt, upgrade scene, no-connection notice, ads) N times (default 1) in this process through the game's
+//     real window host and frame loop, at the game's frame rate, writing no pictures; each round is a new player
+//     with the same picture cache (the user's, as the game uses it; --cold: an empty one). Prints after each round "round K: resident X MB (R x bare), longest frame gap
+//     G ms at <moment>", then "session memory ratio R" (resident memory at the end over the bare raylib program's,
+//     measured in the same run) and "longest frame gap X ms" (the longest wall time between two frames after each
+//     round's first screen).
+const string Usage =
+    "usage: PuzzleDuel.StartupBench [--runs N] [--settle SECONDS] [--published | --dotnet-run | --game PATH] [--baseline PATH]\n" +
+    "       PuzzleDuel.StartupBench --session [--rounds N] [--settle SECONDS] [--cold]\n" +
+    "  --published      measures the game as `dotnet publish -c Release src/App` makes it (the default)\n" +
+    "  --dotnet-run     measures the README's `dotnet run -c Release --project src/App`\n" +
+    "  --game PATH      measures this executable (or .dll) of the game\n" +
+    "  --baseline PATH  also measures another build of the game (its executable), launch for launch with the first\n" +
+    "  --session        plays the gallery's tour through the real window host; prints its memory and frame gaps\n" +
+    "  --rounds N       plays the session's tour N times, printing the memory after each\n" +
+    "  --cold           plays the session with an empty picture cache (a new install) instead of the user's";
 
-int runs = 3;
+int runs = 3, rounds = 1;
 double settleSeconds = 3;
-var games = new List<(string Label, Launcher Launcher)> { ("game", new Launcher(Path.Combine(AppContext.BaseDirectory, "PuzzleDuel"), Array.Empty<string>())) };
+bool session = false, cold = false;
+string form = "published";
+string? gamePath = null, baselinePath = null;
 for (int i = 0; i < args.Length; i++)
 {
     string? value = i + 1 < args.Length ? args[i + 1] : null;
-    if (args[i] == "--runs" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out runs) && runs > 0) i++;
-    else if (args[i] == "--baseline" && value is not null && File.Exists(value))
+    switch (args[i])
     {
-        games.Add(("baseline", new Launcher(Path.GetFullPath(value), Array.Empty<string>())));
-        i++;
-    }
-    else if (args[i] == "--settle" && double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out settleSeconds) && settleSeconds >= 0) i++;
-    else
-    {
-        Console.Error.WriteLine("usage: PuzzleDuel.StartupBench [--runs N] [--settle SECONDS] [--baseline PATH]");
-        Console.Error.WriteLine("  --baseline PATH  also measures another build of the game (its executable), launch for launch with this one");
-        return 2;
+        case "--runs" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out runs) && runs > 0:
+        case "--rounds" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out rounds) && rounds > 0:
+        case "--settle" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out settleSeconds) && settleSeconds >= 0:
+            i++;
+            break;
+        case "--baseline" when File.Exists(value) || File.Exists(value + ".dll"):
+            baselinePath = value;
+            i++;
+            break;
+        case "--game" when File.Exists(value) || File.Exists(value + ".dll"):
+            form = "game";
+            gamePath = value;
+            i++;
+            break;
+        case "--published":
+            form = "published";
+            break;
+        case "--dotnet-run":
+            form = "dotnet-run";
+            break;
+        case "--session":
+            session = true;
+            break;
+        case "--cold":
+            cold = true;
+            break;
+        default:
+            Console.Error.WriteLine($"Unknown or incomplete argument '{args[i]}'.");
+            Console.Error.WriteLine(Usage);
+            return 2;
     }
 }
 
 var settle = TimeSpan.FromSeconds(settleSeconds);
-var bare = Launcher.OfAssembly(Path.Combine(AppContext.BaseDirectory, "PuzzleDuel.StartupBench"), "--bare");
+if (session) return SessionMeasure.Run(rounds, settle, cold);
+
 var root = Path.Combine(Path.GetTempPath(), "puzzleduel-startup-" + Guid.NewGuid().ToString("N"));
 try
 {
-    // Each build's warm cache and the main-menu save are made once, untimed.
-    string WarmCache(string label) => Path.Combine(root, $"{label}-warm-cache");
-    foreach (var (label, launcher) in games)
-        ChildLaunch.Run(launcher.Program, launcher.Arguments, Path.Combine(root, $"{label}-fill-data"), WarmCache(label), TimeSpan.FromSeconds(Math.Max(settleSeconds, 8)));
-    string menuData = Path.Combine(root, "menu-data");
-    MenuSave.Write(Path.Combine(menuData, GamePaths.AppFolderName), Path.Combine(WarmCache("game"), GamePaths.AppFolderName));
-
-    var results = new Dictionary<string, List<LaunchResult>>();
-    void Measure(string name, Launcher launcher, string data, string cache)
+    string Repository() => Launcher.FindRepository() ?? throw new InvalidOperationException("The source tree (PuzzleDuel.slnx) was not found above this tool.");
+    var games = new List<Launcher>
     {
-        var result = ChildLaunch.Run(launcher.Program, launcher.Arguments, data, cache, settle);
-        Console.WriteLine($"  {name,-30} {result.FirstPictureMs,7:F0} ms picture {result.FirstFrameMs,7:F0} ms frame {result.RssMb,7:F0} MB {result.PeakRssMb,7:F0} MB peak");
-        (results.TryGetValue(name, out var list) ? list : results[name] = new()).Add(result);
-    }
-    for (int run = 0; run < runs; run++)
-    {
-        string Fresh(string name) => Path.Combine(root, $"{name}-{run}");
-        Console.WriteLine($"Launch {run + 1} of {runs}:");
-        Measure(Bench.Bare, bare, Fresh("bare-data"), Fresh("bare-cache"));
-        foreach (var (label, launcher) in games)
+        form switch
         {
-            Measure(Bench.Warm(label), launcher, Fresh($"{label}-warm-data"), WarmCache(label));
-            Measure(Bench.Cold(label), launcher, Fresh($"{label}-cold-data"), Fresh($"{label}-cold-cache"));
-            var menuCopy = Fresh($"{label}-menu-data");
-            Bench.CopyFolder(menuData, menuCopy);
-            Measure(Bench.Menu(label), launcher, menuCopy, WarmCache(label));
-        }
-    }
-    Bench.PrintSummary(results, runs, settleSeconds);
+            "game" => Launcher.OfFile("game", gamePath!),
+            "dotnet-run" => Launcher.DotnetRun("game", Repository()),
+            _ => Launcher.Published("game", Repository(), Path.Combine(root, "published")),
+        },
+    };
+    if (baselinePath is not null) games.Add(Launcher.OfFile("baseline", baselinePath));
+    StartupMeasure.Run(games, runs, settle, root);
     return 0;
 }
 catch (Exception e)

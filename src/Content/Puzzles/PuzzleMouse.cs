@@ -16,9 +16,14 @@ public static class PuzzleMouse
 
     private const float Frame = 1f / 60f;
 
-    /// <summary>Runs frames of 1/60 s.</summary>
+    /// <summary>Runs frames: through the world's <see cref="IScriptedFrames"/> where it has one, else headless steps of 1/60 s.</summary>
     public static void Frames(World world, int count)
     {
+        if (world.Services.TryGet<IScriptedFrames>() is { } frames)
+        {
+            frames.Run(world, count);
+            return;
+        }
         for (int i = 0; i < count; i++) world.Step(Frame);
     }
 

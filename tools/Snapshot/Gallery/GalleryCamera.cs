@@ -11,13 +11,17 @@ namespace PuzzleDuel.Snapshot.Gallery;
 /// <summary>
 /// What the gallery's tour plays with: it runs the game's frames (headless between pictures, drawn for a picture),
 /// taps and drags with the mouse finger, finds what the game shows, and writes each picture of the window into the
-/// gallery folder, numbered in the order taken. A blank picture counts as a failure.
+/// gallery folder, numbered in the order taken. A blank picture counts as a failure. Without a folder it writes
+/// nothing: the frame a picture would be taken of runs like any other (the session measure plays the tour so).
 /// </summary>
-internal sealed class GalleryCamera(World world, RaylibHost host, string folder, int number)
+internal sealed class GalleryCamera(World world, RaylibHost host, string? folder, int number)
 {
     private int _number = number;
 
     public World World { get; } = world;
+
+    /// <summary>The name of the last picture taken (or that would have been), "start" before the first.</summary>
+    public string Moment { get; private set; } = "start";
 
     /// <summary>The pictures that came out blank.</summary>
     public List<string> Blank { get; } = new();
@@ -56,6 +60,12 @@ internal sealed class GalleryCamera(World world, RaylibHost host, string folder,
     private void Write(string name)
     {
         _number++;
+        Moment = name;
+        if (folder is null)
+        {
+            Frames(1);
+            return;
+        }
         string path = Path.Combine(folder, $"{_number:00}-{name}.png");
         var picture = host.RunSnapshot(1, path, ofWindow: true);
         bool blank = PictureCheck.IsBlank(picture);

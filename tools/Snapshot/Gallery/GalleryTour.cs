@@ -25,13 +25,7 @@ internal static class GalleryTour
             var connection = new SwitchableConnection();
             // One window for both worlds: raylib cannot be trusted to open a second one in one process.
             using var host = new RaylibHost(new RaylibHostOptions(), log);
-            var game = Play(host, folder, log, urls, connection, (int)SceneType.Main, 0, camera =>
-            {
-                PuzzleTour.Run(camera);
-                MenuTour.Run(camera);
-                BattleTour.Run(camera);
-                LaterTour.Run(camera, connection);
-            });
+            var game = Play(host, folder, log, urls, connection, (int)SceneType.Main, 0, camera => PlayGame(camera, connection));
             if (game is null) return 1;
             // Nothing in the game leads to the action kit: it runs on its own, as the game's build index 3.
             var kit = Play(host, folder, log, urls, connection, ActionKitScene.BuildIndex, game.Count, LaterTour.ActionKit);
@@ -46,6 +40,18 @@ internal static class GalleryTour
             log.Exception(e, "Gallery failed");
             return 2;
         }
+    }
+
+    /// <summary>
+    /// The tour of the game itself from a new player's first screen: the puzzles, the head-up screens and reward
+    /// games, the battles, and the later states.
+    /// </summary>
+    public static void PlayGame(GalleryCamera camera, SwitchableConnection connection)
+    {
+        PuzzleTour.Run(camera);
+        MenuTour.Run(camera);
+        BattleTour.Run(camera);
+        LaterTour.Run(camera, connection);
     }
 
     /// <summary>
