@@ -52,7 +52,7 @@ public static class SceneBenchmark
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Time(bareFrame, block, direct);
         }
-        return new SceneBenchmarkResult(game.Count, bare.Quads, bare.Texts, list.Count, host.Renderer.TextureSwitches, bare.Overdraw,
+        return new SceneBenchmarkResult(game.Count, bare.Quads, bare.Texts, list.Count, host.Renderer.TextureSwitches, host.Renderer.CoveredWindows,
             Median(game), Median(updates), Median(direct), (double)allocated / game.Count);
     }
 

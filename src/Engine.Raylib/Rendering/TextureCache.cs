@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
+using PuzzleDuel.Engine.Raylib.Memory;
 using PuzzleDuel.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -28,7 +29,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<int, Entry> _entries = new();
     // What was learnt about a texture outlives its GPU copy: an opaque picture released and drawn again hides what
     // lies under it from its first frame back.
-    private readonly Dictionary<int, bool> _opaque = new();
+    private readonly Dictionary<int, Opacity> _opacity = new();
     private readonly ConcurrentDictionary<int, Converted> _converted = new();
     private readonly EngineLog _log;
     private readonly TextureBudget _budget;
@@ -105,8 +106,13 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry.Silhouette.Value.Id;
     }
 
-    /// <summary>Whether every pixel of a texture is opaque, as found when it was last uploaded.</summary>
-    public bool IsOpaque(Texture texture) => _opaque.TryGetValue(texture.Id, out bool opaque) && opaque;
+    /// <summary>
+    /// Whether every pixel of a texture between two texture coordinates (v down from the top row), and every pixel
+    /// around them that filtering reads, is opaque, as found when the texture was last uploaded: for a picture opaque
+    /// as a whole, and for the opaque parts of an interface sheet drawn without mipmaps.
+    /// </summary>
+    public bool IsOpaque(Texture texture, float u0, float v0, float u1, float v1) =>
+        _opacity.TryGetValue(texture.Id, out var opacity) && (opacity.Whole || opacity.Cells?.IsOpaque(u0, v0, u1, v1) == true);
 
     /// <summary>
     /// Releases the GPU copies of pictures not drawn lately while those held pass the budget; call once a frame, after
@@ -118,12 +124,18 @@ internal sealed unsafe class TextureCache : IDisposable
         long now = _clockMs();
         if (now - _lastReleaseCheckMs < ReleaseCheckMilliseconds) return;
         _lastReleaseCheckMs = now;
+        int released = 0;
         foreach (int id in _budget.ToRelease(now))
         {
             if (_entries.Remove(id, out var entry)) Unload(entry);
             _budget.Remove(id);
-            Released++;
+            released++;
         }
+        if (released == 0) return;
+        Released += released;
+        // The screens left behind freed their decoded pictures, layouts and glyph work too: hand back what the C
+        // heap keeps of them.
+        NativeHeap.Trim();
     }
 
     private Texture2D Upload(Texture texture, bool silhouette, out long bytes)
@@ -158,7 +170,7 @@ internal sealed unsafe class TextureCache : IDisposable
             return default;
         }
         bytes = converted.Bytes;
-        if (!silhouette) _opaque[texture.Id] = converted.Opaque;
+        if (!silhouette) _opacity[texture.Id] = new Opacity(converted.Opaque, converted.Cells);
         SetTextureFilter(gpu, TextureFilter.Bilinear);
         // Pictures are drawn at about one scale, so the nearest mipmap level filtered bilinearly looks like
         // trilinear filtering at half the sampling cost.
@@ -178,6 +190,8 @@ internal sealed unsafe class TextureCache : IDisposable
         // Only the picture itself is asked whether it covers what lies below; its silhouette need not be scanned.
         bool opaque = !silhouette && AllOpaque(pixels);
         bool mipmapped = texture.Mipmaps && Math.Max(texture.Width, texture.Height) > MipmapMinimumSize;
+        // A smaller mipmap level blends a wider ring of pixels: which regions are opaque is kept for level 0 only.
+        var cells = opaque || silhouette || mipmapped ? null : OpaqueCells.Of(pixels, texture.Width, texture.Height);
         long bytes = mipmapped ? MipChain.TotalBytes(texture.Width, texture.Height) : pixels.Length;
         var data = (byte*)NativeMemory.Alloc((nuint)bytes);
         var target = new Span<byte>(data, pixels.Length);
@@ -189,7 +203,7 @@ internal sealed unsafe class TextureCache : IDisposable
             MipChain.Build(new Span<byte>(data, (int)bytes), texture.Width, texture.Height);
             levels = MipChain.Levels(texture.Width, texture.Height);
         }
-        return new Converted(data, bytes, levels, opaque);
+        return new Converted(data, bytes, levels, opaque, cells);
     }
 
     private static bool AllOpaque(byte[] rgba)
@@ -222,12 +236,15 @@ internal sealed unsafe class TextureCache : IDisposable
         public Texture2D? Silhouette;
     }
 
-    private readonly struct Converted(byte* data, long bytes, int levels, bool opaque)
+    private readonly record struct Opacity(bool Whole, OpaqueCells? Cells);
+
+    private readonly struct Converted(byte* data, long bytes, int levels, bool opaque, OpaqueCells? cells)
     {
         public byte* Data { get; } = data;
         public long Bytes { get; } = bytes;
         public int Levels { get; } = levels;
         public bool Opaque { get; } = opaque;
+        public OpaqueCells? Cells { get; } = cells;
 
         public void Free() => NativeMemory.Free(Data);
     }

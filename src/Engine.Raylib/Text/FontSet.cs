@@ -39,17 +39,19 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     /// Finds the system's sans-serif faces and reads their tables (glyphs are rasterized when first drawn); falls
     /// back to raylib's built-in font with a log line. The built-in font needs the window to be open.
     /// </summary>
-    public static FontSet Load(EngineLog log, FontLocator? locator = null, FallbackFonts? fallbacks = null)
+    public static FontSet Load(EngineLog log, FontLocator? locator = null, FallbackFonts? fallbacks = null) =>
+        LoadTrueType(log, locator, fallbacks) ?? LoadBuiltIn(log);
+
+    /// <summary>
+    /// The system's sans-serif faces as <see cref="Load"/> finds them, or null when there is no TrueType font (then
+    /// <see cref="LoadBuiltIn"/>). Needs no window: start-up reads the tables while the window opens.
+    /// </summary>
+    public static FontSet? LoadTrueType(EngineLog log, FontLocator? locator = null, FallbackFonts? fallbacks = null)
     {
         var clock = Stopwatch.StartNew();
         locator ??= new FontLocator();
         var regular = OpenFirst(locator.RegularCandidates(), log);
-        if (regular is null)
-        {
-            log.Warning("No TrueType font was found on this machine; text is drawn with raylib's built-in font.");
-            var builtIn = BuiltInFace.Load();
-            return new FontSet(builtIn, builtIn.AsFakeBold(), null, null);
-        }
+        if (regular is null) return null;
         var bold = OpenFirst(locator.BoldCandidates(), log);
         fallbacks ??= FallbackFonts.OfSystem(log, locator);
         var atlas = new GlyphAtlas(log);
@@ -63,6 +65,14 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         else boldFace = new TextFace(new[] { bold, regular }, fallbacks, atlas, fakeBold: false);
         log.Info($"Fonts: '{regular.Path}', bold '{boldFace.Source}' (glyphs are rasterized as they are first drawn; set up in {clock.Elapsed.TotalMilliseconds:F0} ms).");
         return new FontSet(regularFace, boldFace, atlas, fallbacks);
+    }
+
+    /// <summary>raylib's built-in font, with a log line saying why; needs the window to be open.</summary>
+    public static FontSet LoadBuiltIn(EngineLog log)
+    {
+        log.Warning("No TrueType font was found on this machine; text is drawn with raylib's built-in font.");
+        var builtIn = BuiltInFace.Load();
+        return new FontSet(builtIn, builtIn.AsFakeBold(), null, null);
     }
 
     private static FontFile? OpenFirst(IEnumerable<string> paths, EngineLog log)
