@@ -8,7 +8,11 @@ using PuzzleDuel.RenderBench;
 
 // Without --scene: 1,000 sprites and 200 text runs per frame through the draw list and through bare raylib calls.
 // With --scene NAME: that screen of the real game under the real host, then bare raylib drawing the same quads and
-// texts in the same process. Run it under xvfb-run on a machine without a display.
+// texts in the same process, in alternating blocks of frames. Run it under xvfb-run on a machine without a display.
+// Its last lines: "covered A x window" (the drawn quads' areas, each clipped to its scissor and the window, over
+// the window's area: what the rasterizer fills per frame), "cpu ratio R" (the whole process's processor time per
+// frame, every thread counted, the software renderer's rasterizer threads too, over bare raylib's) and "ratio R"
+// (the median wall time per frame over bare raylib's).
 // With --idle: the game's processor time per second on that still screen, then with its window unmapped, against
 // bare raylib presenting empty frames at 60 frames per second (needs xdotool).
 const string Usage = "usage: PuzzleDuel.RenderBench [--scene menu|battle|puzzle|wheel|leaderboard] [--idle] [--frames N] [--picture file.png]";
@@ -49,6 +53,8 @@ if (scene is null)
     Console.WriteLine($"  draw list            {synthetic.DrawListMs,8:F3} ms");
     Console.WriteLine($"  bare raylib          {synthetic.BareMs,8:F3} ms");
     Console.WriteLine($"  world step + draw    {synthetic.StepAndDrawListMs,8:F3} ms");
+    Console.WriteLine($"  processor time per frame, every thread: draw list {synthetic.DrawListCpuMs:F3} ms, bare raylib {synthetic.BareCpuMs:F3} ms");
+    Console.WriteLine($"cpu ratio {synthetic.CpuRatio:F2}");
     Console.WriteLine($"ratio {synthetic.Ratio:F2}");
     return 0;
 }
@@ -76,9 +82,12 @@ try
     var result = SceneBenchmark.Run(host, world, frames);
     // The picture comes after the measured frames, when every picture of the screen has been made and uploaded.
     if (picture is not null) host.RunSnapshot(1, picture, ofWindow: true);
-    Console.WriteLine($"Scene '{scene}', median of {result.Frames} frames each ({result.Commands} commands; drawn: {result.Quads} quads, {result.Texts} texts, quads cover {result.Overdraw:F1}x the window; {result.TextureSwitches} texture switches):");
+    Console.WriteLine($"Scene '{scene}', median of {result.Frames} frames each ({result.Commands} commands; drawn: {result.Quads} quads, {result.Texts} texts; {result.TextureSwitches} texture switches); load average {LoadAverage()}:");
     Console.WriteLine($"  game frame (input, step, draw, present) {result.GameMs,8:F3} ms (of which input and step {result.UpdateMs:F3} ms), {result.AllocatedBytesPerFrame:F0} B allocated per frame");
     Console.WriteLine($"  bare raylib, same quads and texts       {result.BareMs,8:F3} ms");
+    Console.WriteLine($"  processor time per frame, every thread: game {result.GameCpuMs:F3} ms, bare raylib {result.BareCpuMs:F3} ms");
+    Console.WriteLine($"covered {result.Covered:F2} x window (quads clipped to their scissor and the window; unclipped {result.Overdraw:F2})");
+    Console.WriteLine($"cpu ratio {result.CpuRatio:F2}");
     Console.WriteLine($"ratio {result.Ratio:F2}");
     return 0;
 }
@@ -87,3 +96,5 @@ finally
     try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
     catch (IOException) { }
 }
+
+static string LoadAverage() => string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));

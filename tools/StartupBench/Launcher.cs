@@ -49,10 +49,15 @@ internal sealed record Launcher(string Label, string Program, IReadOnlyList<stri
         return OfFile(label, Path.Combine(folder, GameExecutable));
     }
 
-    /// <summary>The source tree this tool was built in (the folder holding PuzzleDuel.slnx), or null.</summary>
-    public static string? FindRepository()
+    /// <summary>
+    /// The source tree (the folder holding PuzzleDuel.slnx) this tool was built in, else the one the current folder
+    /// lies in; null when there is neither.
+    /// </summary>
+    public static string? FindRepository() => FindAbove(AppContext.BaseDirectory) ?? FindAbove(Environment.CurrentDirectory);
+
+    private static string? FindAbove(string start)
     {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
             if (File.Exists(Path.Combine(folder.FullName, "PuzzleDuel.slnx"))) return folder.FullName;
         return null;
     }

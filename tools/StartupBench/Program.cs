@@ -15,14 +15,19 @@ using PuzzleDuel.StartupBench.Session;
 //     README's source command `dotnet run -c Release --project src/App`; --game PATH an executable or .dll.
 //     --baseline PATH also measures another build's executable, launch for launch with the first.
 //
-//   StartupBench --session [--rounds N] [--cold]
+//   StartupBench --session [--rounds N] [--settle SECONDS] [--cold]
 //     Plays the gallery's tour (puzzles, profile, settings, spin wheel, battles won and lost, leaderboard, rating
 //     prompt, upgrade scene, no-connection notice, ads) N times (default 1) in this process through the game's
 //     real window host and frame loop, at the game's frame rate, writing no pictures; each round is a new player
-//     with the same picture cache (the user's, as the game uses it; --cold: an empty one). Prints after each round "round K: resident X MB (R x bare), longest frame gap
-//     G ms at <moment>", then "session memory ratio R" (resident memory at the end over the bare raylib program's,
-//     measured in the same run) and "longest frame gap X ms" (the longest wall time between two frames after each
-//     round's first screen).
+//     with the same picture cache (the user's, as the game uses it; --cold: an empty one). Prints the resident
+//     memory after each part of the tour, and after each round (its last screen run SECONDS more):
+//       "round 1: 6417 frames in 107.6 s, resident 362 MB (2.47x bare), peak 388 MB, longest frame gap 164 ms after
+//        'start-view-new-player'"
+//     then the five longest frame gaps, each with the last picture the tour had reached, and last
+//       "session memory ratio R"    resident memory at the end over the bare raylib program's, measured first in
+//                                   the same run (SECONDS after its first frame)
+//       "longest frame gap X ms"    the longest wall time between the starts of two frames of the loop, each
+//                                   round's first frame (its first screen) left out
 const string Usage =
     "usage: PuzzleDuel.StartupBench [--runs N] [--settle SECONDS] [--published | --dotnet-run | --game PATH] [--baseline PATH]\n" +
     "       PuzzleDuel.StartupBench --session [--rounds N] [--settle SECONDS] [--cold]\n" +

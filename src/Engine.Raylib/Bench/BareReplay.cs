@@ -31,12 +31,19 @@ internal sealed unsafe class BareReplay : IDisposable
     /// <summary>Target pixels the quads cover (overlaps counted each time), over the target's pixels.</summary>
     public double Overdraw { get; private set; }
 
+    /// <summary>
+    /// Target pixels the quads fill, each clipped to the scissor it is drawn under and so to the window (overlaps
+    /// counted each time), over the target's pixels.
+    /// </summary>
+    public double Covered { get; private set; }
+
     /// <summary>Records the commands that the renderer draws from a list, as bare raylib calls.</summary>
     public static BareReplay Capture(DrawList list, int firstDrawn, in CanvasViewport viewport, FontSet fonts)
     {
         var bg = PixelColor.Premultiplied(list.Background with { A = 1f });
         var replay = new BareReplay(new Raylib_cs.Color(bg.R, bg.G, bg.B, bg.A));
-        double covered = 0;
+        double area = 0, clippedArea = 0;
+        var scissor = viewport.CanvasScissor();
         for (int i = firstDrawn; i < list.Count; i++)
         {
             ref readonly var command = ref list[i];
@@ -44,7 +51,9 @@ internal sealed unsafe class BareReplay : IDisposable
             {
                 case DrawKind.Quad:
                     var item = replay.QuadItem(command, viewport);
-                    covered += item.Dest.Width * item.Dest.Height;
+                    area += item.Dest.Width * item.Dest.Height;
+                    clippedArea += CoveredArea.OfQuad(viewport.CanvasToWindow(command.P0), viewport.CanvasToWindow(command.P1),
+                        viewport.CanvasToWindow(command.P2), viewport.CanvasToWindow(command.P3), scissor);
                     replay._items.Add(item);
                     replay.Quads++;
                     break;
@@ -59,11 +68,14 @@ internal sealed unsafe class BareReplay : IDisposable
                     replay.Texts++;
                     break;
                 case DrawKind.Clip:
-                    replay._items.Add(new Item { Kind = DrawKind.Clip, Scissor = command.HasClip ? viewport.ClipToScissor(command.ClipRect) : viewport.CanvasScissor() });
+                    scissor = command.HasClip ? viewport.ClipToScissor(command.ClipRect) : viewport.CanvasScissor();
+                    replay._items.Add(new Item { Kind = DrawKind.Clip, Scissor = scissor });
                     break;
             }
         }
-        replay.Overdraw = covered / (viewport.TargetSize.X * viewport.TargetSize.Y);
+        double window = viewport.TargetSize.X * viewport.TargetSize.Y;
+        replay.Overdraw = area / window;
+        replay.Covered = clippedArea / window;
         return replay;
     }
 

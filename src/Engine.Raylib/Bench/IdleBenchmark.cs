@@ -59,15 +59,13 @@ public static class IdleBenchmark
         return () => watch.Elapsed.TotalSeconds < seconds;
     }
 
+    /// <summary>Processor seconds of the whole process (every thread) per second of wall time while it runs.</summary>
     private static double Cpu(double seconds, Action run)
     {
-        var process = Process.GetCurrentProcess();
-        process.Refresh();
-        var cpuBefore = process.TotalProcessorTime;
+        double cpuBefore = ProcessorTime.Seconds();
         var watch = Stopwatch.StartNew();
         run();
         double wall = watch.Elapsed.TotalSeconds;
-        process.Refresh();
-        return (process.TotalProcessorTime - cpuBefore).TotalSeconds / wall;
+        return (ProcessorTime.Seconds() - cpuBefore) / wall;
     }
 }

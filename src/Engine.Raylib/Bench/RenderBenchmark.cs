@@ -1,14 +1,17 @@
-using System.Diagnostics;
 using PuzzleDuel.Engine.Raylib.Viewport;
 using static Raylib_cs.Raylib;
 
 namespace PuzzleDuel.Engine.Raylib.Bench;
 
 /// <summary>Median milliseconds per frame of the benchmark's ways of drawing the same frame.</summary>
-public sealed record RenderBenchmarkResult(int Sprites, int Texts, int Frames, double DrawListMs, double BareMs, double StepAndDrawListMs)
+public sealed record RenderBenchmarkResult(int Sprites, int Texts, int Frames, double DrawListMs, double BareMs, double StepAndDrawListMs,
+    double DrawListCpuMs, double BareCpuMs)
 {
     /// <summary>Draw-list time over bare raylib time.</summary>
     public double Ratio => DrawListMs / BareMs;
+
+    /// <summary>Whole-process processor time per frame (every thread) through the draw list over bare raylib's.</summary>
+    public double CpuRatio => DrawListCpuMs / BareCpuMs;
 }
 
 /// <summary>
@@ -49,30 +52,23 @@ public static class RenderBenchmark
         Time(DrawListFrame, block, null);
         Time(BareFrame, block, null);
         Time(SteppedFrame, block, null);
+        double drawListCpu = 0, bareCpu = 0;
         for (int done = 0; done < frames; done += block)
         {
-            Time(DrawListFrame, block, drawList);
-            Time(BareFrame, block, direct);
+            drawListCpu += Time(DrawListFrame, block, drawList);
+            bareCpu += Time(BareFrame, block, direct);
             Time(SteppedFrame, block, stepped);
         }
-        return new RenderBenchmarkResult(sprites, texts, drawList.Count, Median(drawList), Median(direct), Median(stepped));
+        return new RenderBenchmarkResult(sprites, texts, drawList.Count, SceneBenchmark.Median(drawList), SceneBenchmark.Median(direct), SceneBenchmark.Median(stepped),
+            drawListCpu * 1000 / drawList.Count, bareCpu * 1000 / direct.Count);
     }
 
-    private static void Time(Action draw, int count, List<double>? into)
-    {
-        for (int i = 0; i < count; i++)
+    /// <summary>Times frames drawing and presenting; returns the processor seconds they used.</summary>
+    private static double Time(Action draw, int count, List<double>? into) =>
+        SceneBenchmark.Time(() =>
         {
-            long start = Stopwatch.GetTimestamp();
             BeginDrawing();
             draw();
             EndDrawing();
-            into?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
-    }
+        }, count, into ?? new List<double>(count));
 }

@@ -3,17 +3,28 @@ using static Raylib_cs.Raylib;
 
 namespace PuzzleDuel.Engine.Raylib.Bench;
 
-/// <summary>What one scene cost per frame under the real host, against bare raylib drawing the same frame.</summary>
-public sealed record SceneBenchmarkResult(int Frames, int Quads, int Texts, int Commands, int TextureSwitches, double Overdraw, double GameMs, double UpdateMs, double BareMs, double AllocatedBytesPerFrame)
+/// <summary>
+/// What one scene cost per frame under the real host, against bare raylib drawing the same frame: median wall times
+/// (<see cref="GameMs"/>, <see cref="BareMs"/>), whole-process processor time per frame, every thread counted
+/// (<see cref="GameCpuMs"/>, <see cref="BareCpuMs"/>), the window area the game's renderer filled (<see cref="Covered"/>,
+/// clipped: without the quads it found hidden, with its composed picture of still layers as one window) and the
+/// area bare raylib's quads cover (<see cref="Overdraw"/>, not clipped).
+/// </summary>
+public sealed record SceneBenchmarkResult(int Frames, int Quads, int Texts, int Commands, int TextureSwitches, double Overdraw, double Covered,
+    double GameMs, double UpdateMs, double BareMs, double GameCpuMs, double BareCpuMs, double AllocatedBytesPerFrame)
 {
     /// <summary>The game's frame time over bare raylib's.</summary>
     public double Ratio => GameMs / BareMs;
+
+    /// <summary>The game's processor time per frame over bare raylib's.</summary>
+    public double CpuRatio => GameCpuMs / BareCpuMs;
 }
 
 /// <summary>
 /// Runs the real scene of a world under the real host (input, step, draw list, drawing and presenting, every frame
 /// drawn, no frame-rate cap) and a bare raylib replay of the frame's drawn quads and texts, in the same window,
-/// alternating short blocks so that both see the same machine, and reports the median whole-frame times.
+/// alternating short blocks so that both see the same machine, and reports the median whole-frame times and the
+/// processor time each way used per frame.
 /// </summary>
 public static class SceneBenchmark
 {
@@ -44,26 +55,30 @@ public static class SceneBenchmark
         var game = new List<double>(frames);
         var direct = new List<double>(frames);
         long allocated = 0;
+        double gameCpu = 0, bareCpu = 0;
         Action gameFrame = GameFrame, bareFrame = BareFrame;
         for (int done = 0; done < frames; done += block)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Time(gameFrame, block, game);
+            gameCpu += Time(gameFrame, block, game);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            Time(bareFrame, block, direct);
+            bareCpu += Time(bareFrame, block, direct);
         }
-        return new SceneBenchmarkResult(game.Count, bare.Quads, bare.Texts, list.Count, host.Renderer.TextureSwitches, host.Renderer.CoveredWindows,
-            Median(game), Median(updates), Median(direct), (double)allocated / game.Count);
+        return new SceneBenchmarkResult(game.Count, bare.Quads, bare.Texts, list.Count, host.Renderer.TextureSwitches, bare.Overdraw, CoveredArea.OfRendered(list, host.Renderer, RaylibHost.WindowViewport(world)),
+            Median(game), Median(updates), Median(direct), gameCpu * 1000 / game.Count, bareCpu * 1000 / direct.Count, (double)allocated / game.Count);
     }
 
-    private static void Time(Action frame, int count, List<double> into)
+    /// <summary>Runs and times frames; returns the processor seconds they used.</summary>
+    internal static double Time(Action frame, int count, List<double> into)
     {
+        double cpu = ProcessorTime.Seconds();
         for (int i = 0; i < count; i++)
         {
             long start = Stopwatch.GetTimestamp();
             frame();
             into.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+        return ProcessorTime.Seconds() - cpu;
     }
 
     internal static double Median(List<double> values)

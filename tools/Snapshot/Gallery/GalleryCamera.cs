@@ -9,7 +9,8 @@ using PuzzleDuel.Game;
 namespace PuzzleDuel.Snapshot.Gallery;
 
 /// <summary>
-/// What the gallery's tour plays with: it runs the game's frames (headless between pictures, drawn for a picture),
+/// What the gallery's tour plays with: it runs the game's frames (headless between pictures, drawn for a picture;
+/// through the window's own loop when the world has <see cref="IScriptedFrames"/>),
 /// taps and drags with the mouse finger, finds what the game shows, and writes each picture of the window into the
 /// gallery folder, numbered in the order taken. A blank picture counts as a failure. Without a folder it writes
 /// nothing: the frame a picture would be taken of runs like any other (the session measure plays the tour so).

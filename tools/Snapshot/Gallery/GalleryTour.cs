@@ -44,14 +44,18 @@ internal static class GalleryTour
 
     /// <summary>
     /// The tour of the game itself from a new player's first screen: the puzzles, the head-up screens and reward
-    /// games, the battles, and the later states.
+    /// games, the battles, and the later states; <paramref name="partDone"/> hears the name of each part played.
     /// </summary>
-    public static void PlayGame(GalleryCamera camera, SwitchableConnection connection)
+    public static void PlayGame(GalleryCamera camera, SwitchableConnection connection, Action<string>? partDone = null)
     {
         PuzzleTour.Run(camera);
+        partDone?.Invoke("puzzles");
         MenuTour.Run(camera);
+        partDone?.Invoke("profile, settings, spin wheel");
         BattleTour.Run(camera);
+        partDone?.Invoke("battles won and lost");
         LaterTour.Run(camera, connection);
+        partDone?.Invoke("leaderboard, rating, upgrade, no connection, ads");
     }
 
     /// <summary>

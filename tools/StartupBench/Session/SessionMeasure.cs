@@ -73,7 +73,7 @@ internal static class SessionMeasure
             camera = new GalleryCamera(world, host, folder: null, number: 0);
             int framesBefore = gaps.Frames;
             var watch = Stopwatch.StartNew();
-            GalleryTour.PlayGame(camera, connection);
+            GalleryTour.PlayGame(camera, connection, part => Console.WriteLine($"  after {part}: resident {ProcessMemory.ReadOwn().Rss:F0} MB at {watch.Elapsed.TotalSeconds:F0} s"));
             camera.Seconds(settle.TotalSeconds);
             (rssMb, double peakMb) = ProcessMemory.ReadOwn();
             var longest = gaps.RoundLongest[^1];
