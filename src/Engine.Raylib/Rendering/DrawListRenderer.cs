@@ -79,10 +79,21 @@ internal sealed class DrawListRenderer : IDisposable
             EndTextureMode();
         }
         bool useComposed = _composed.Length > 0;
+        // The composed picture shows its layers' pictures: they are on screen, and stay uploaded as drawn ones do.
+        if (useComposed && !compose) MarkComposedDrawn(list);
         CoveredWindows = (useComposed ? 1f : 0f) + Cover(useComposed ? _composed.Length : FirstDrawnCommand, list.Count);
         DrawPass(list, useComposed ? _composed.Length : FirstDrawnCommand, list.Count, viewport, camera, useComposed);
         _coverList = null;
         Textures.ReleaseUndrawn();
+    }
+
+    private void MarkComposedDrawn(DrawList list)
+    {
+        for (int i = FirstDrawnCommand; i < _composed.Length; i++)
+        {
+            ref readonly var quad = ref list[i];
+            if (quad.Kind == DrawKind.Quad && quad.Texture is { } texture && !_hidden.IsHidden(i)) Textures.MarkDrawn(texture);
+        }
     }
 
     /// <summary>
@@ -209,18 +220,22 @@ internal sealed class DrawListRenderer : IDisposable
             new Vector2(bottomRight.X, topLeft.Y), Vector2.UnitX);
     }
 
-    /// <summary>The textures of the quads from <paramref name="from"/> on that have no GPU copy yet.</summary>
-    private IEnumerable<Texture> NewTextures(DrawList list, int from)
+    /// <summary>The pictures (or silhouettes) that the quads from <paramref name="from"/> on need and have no GPU copy of yet.</summary>
+    private IEnumerable<(Texture Texture, bool Silhouette)> NewTextures(DrawList list, int from)
     {
         for (int i = from; i < list.Count; i++)
-            if (list[i].Kind == DrawKind.Quad && !_hidden.IsHidden(i) && list[i].Texture is { } texture && !Textures.Contains(texture)) yield return texture;
+        {
+            ref readonly var quad = ref list[i];
+            if (quad.Kind == DrawKind.Quad && !_hidden.IsHidden(i) && quad.Texture is { } texture && Textures.Needs(texture, quad.FlatTint))
+                yield return (texture, quad.FlatTint);
+        }
     }
 
     private void DrawQuad(DrawList list, int index, in CanvasViewport viewport)
     {
         ref readonly var quad = ref list[index];
         // The first new picture of a frame has the frame's other new pictures produced alongside it.
-        if (quad.Texture is { } picture && !Textures.Contains(picture)) Textures.Prepare(NewTextures(list, index));
+        if (quad.Texture is { } picture && Textures.Needs(picture, quad.FlatTint)) Textures.Prepare(NewTextures(list, index));
         uint texture = quad.Texture is null ? _quads.WhiteTexture : Textures.Get(quad.Texture, quad.FlatTint);
         if (texture == 0) return;
         // Draw list corners: bottom-left, top-left, top-right, bottom-right; raylib's quads go top-left,

@@ -31,6 +31,7 @@ internal sealed unsafe class TextureCache : IDisposable
     // lies under it from its first frame back.
     private readonly Dictionary<int, Opacity> _opacity = new();
     private readonly ConcurrentDictionary<int, Converted> _converted = new();
+    private readonly ConcurrentDictionary<int, Converted> _convertedSilhouettes = new();
     private readonly EngineLog _log;
     private readonly TextureBudget _budget;
     private readonly Func<long> _clockMs;
@@ -58,28 +59,42 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Whether a texture has a GPU copy now (or has failed).</summary>
     public bool Contains(Texture texture) => _entries.ContainsKey(texture.Id);
 
+    /// <summary>Whether drawing a texture (as its silhouette when <paramref name="silhouette"/>) needs an upload first.</summary>
+    public bool Needs(Texture texture, bool silhouette) =>
+        !_entries.TryGetValue(texture.Id, out var entry) || (silhouette && entry.Silhouette is null);
+
     /// <summary>
     /// Produces and converts the pixels of textures about to be uploaded side by side on worker threads (decoding or
     /// drawing pictures, premultiplying them and halving them into mipmaps are the slow part of an upload), so that
-    /// a screen with many new pictures waits for the slowest one rather than for all of them in turn. Failures are
-    /// left for <see cref="Get"/> to report.
+    /// a screen with many new pictures waits for the slowest one rather than for all of them in turn. A picture
+    /// needed both as itself and as its silhouette is produced once for both. Failures are left for
+    /// <see cref="Get"/> to report.
     /// </summary>
-    public void Prepare(IEnumerable<Texture> textures)
+    public void Prepare(IEnumerable<(Texture Texture, bool Silhouette)> textures)
     {
-        var pending = textures.Where(t => !_entries.ContainsKey(t.Id) && !_converted.ContainsKey(t.Id)).DistinctBy(t => t.Id).ToList();
-        if (pending.Count < 2) return;
-        Parallel.ForEach(pending, texture =>
+        var pending = textures
+            .GroupBy(t => t.Texture.Id)
+            .Select(g => (g.First().Texture, Normal: !_entries.ContainsKey(g.Key) && !_converted.ContainsKey(g.Key), Silhouette: g.Any(t => t.Silhouette) && !_convertedSilhouettes.ContainsKey(g.Key)))
+            .Where(t => t.Normal || t.Silhouette)
+            .ToList();
+        if (pending.Count < 2 && !pending.Any(t => t.Normal && t.Silhouette)) return;
+        Parallel.ForEach(pending, job =>
         {
             try
             {
-                var converted = Convert(texture, silhouette: false);
-                if (!_converted.TryAdd(texture.Id, converted)) converted.Free();
+                if (job.Normal) Keep(_converted, job.Texture.Id, Convert(job.Texture, silhouette: false));
+                if (job.Silhouette) Keep(_convertedSilhouettes, job.Texture.Id, Convert(job.Texture, silhouette: true));
             }
             catch (Exception)
             {
                 // Reported once by the upload, which asks for the pixels again.
             }
         });
+    }
+
+    private static void Keep(ConcurrentDictionary<int, Converted> into, int id, Converted converted)
+    {
+        if (!into.TryAdd(id, converted)) converted.Free();
     }
 
     /// <summary>The GPU texture id for a texture (its silhouette when <paramref name="silhouette"/>), or 0 when it failed.</summary>
@@ -105,6 +120,9 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         return entry.Silhouette.Value.Id;
     }
+
+    /// <summary>Counts a texture as drawn now (it is on screen in a picture composed of it) without drawing it.</summary>
+    public void MarkDrawn(Texture texture) => _budget.Drawn(texture.Id, _clockMs());
 
     /// <summary>
     /// Whether every pixel of a texture between two texture coordinates (v down from the top row), and every pixel
@@ -142,7 +160,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         bytes = 0;
         Converted converted;
-        if (silhouette || !_converted.TryRemove(texture.Id, out converted))
+        if (!(silhouette ? _convertedSilhouettes : _converted).TryRemove(texture.Id, out converted))
         {
             try
             {
@@ -226,8 +244,9 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         foreach (var entry in _entries.Values) Unload(entry);
         _entries.Clear();
-        foreach (var converted in _converted.Values) converted.Free();
+        foreach (var converted in _converted.Values.Concat(_convertedSilhouettes.Values)) converted.Free();
         _converted.Clear();
+        _convertedSilhouettes.Clear();
     }
 
     private struct Entry
