@@ -18,7 +18,7 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 internal sealed unsafe class TextureCache : IDisposable
 {
     /// <summary>The bytes of pictures held before those not drawn lately are released.</summary>
-    public const long DefaultBudgetBytes = 64L * 1024 * 1024;
+    public const long DefaultBudgetBytes = 32L * 1024 * 1024;
 
     /// <summary>How long a picture is kept after it was last drawn, whatever the budget says.</summary>
     public const long KeepMilliseconds = 3000;
