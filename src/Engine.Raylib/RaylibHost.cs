@@ -304,7 +304,7 @@ public sealed class RaylibHost : IDisposable
         int width = (int)world.CanvasSize.X, height = (int)world.CanvasSize.Y;
         var target = LoadRenderTexture(width, height);
         BeginTextureMode(target);
-        _renderer!.Render(world.Renderer.DrawList, CanvasViewport.Fit(world.CanvasSize, world.CanvasSize), world.MainCamera, intoWindow: false);
+        _renderer!.Render(world.Renderer.DrawList, CanvasViewport.Fit(world.CanvasSize, world.CanvasSize), world.MainCamera, compose: false);
         EndTextureMode();
         var image = LoadImageFromTexture(target.Texture);
         UnloadRenderTexture(target);

@@ -36,24 +36,23 @@ internal sealed class ComposedLayer : IDisposable
 
     /// <summary>
     /// Decides for this frame whether the composed picture stands for its first commands, and whether it must be
-    /// made (or made again) first, for a frame drawn into the window (<paramref name="intoWindow"/>; a picture drawn
-    /// into a render target of its own is not composed); <paramref name="cover"/> says how much of the window the quads in a range of
-    /// commands cover, in windows, once hidden ones are left out.
+    /// made (or made again) first. <paramref name="compose"/> is false for a frame that must draw every command (one
+    /// drawn into a render target of the caller's); <paramref name="cover"/> says how much of the window the quads
+    /// in a range of commands cover, in windows, once hidden ones are left out.
     /// </summary>
     /// <returns>True when the caller must draw the first <see cref="Length"/> commands into the picture now.</returns>
-    public bool Prepare(DrawList list, in CanvasViewport viewport, int firstDrawn, bool intoWindow, Func<int, int, float> cover)
+    public bool Prepare(DrawList list, in CanvasViewport viewport, int firstDrawn, bool compose, Func<int, int, float> cover)
     {
         int still = CommonPrefix(list, _previous);
         _previous.CopyFrom(list);
         int stillTwice = Math.Min(still, _previousStill);
         _previousStill = still;
 
-        bool keeps = Length > 0 && viewport.TargetSize == _targetSize && CommonPrefix(list, _composed) >= Length;
+        bool keeps = compose && Length > 0 && viewport.TargetSize == _targetSize && CommonPrefix(list, _composed) >= Length;
         // The longest still run worth composing; a longer one than the picture holds replaces it.
-        // Only a frame drawn into the window itself, pixel for pixel (not a capture of the canvas into a picture of
-        // its own, nor a window whose drawing is scaled for a high-density screen).
-        intoWindow &= viewport.TargetSize == new Vector2(GetRenderWidth(), GetRenderHeight());
-        int candidate = intoWindow ? Composable(list, firstDrawn, stillTwice) : 0;
+        // Only a frame drawn into the window pixel for pixel (not one whose drawing is scaled for a high-density screen).
+        compose &= viewport.TargetSize == new Vector2(GetRenderWidth(), GetRenderHeight());
+        int candidate = compose ? Composable(list, firstDrawn, stillTwice) : 0;
         if (candidate > 0 && cover(firstDrawn, candidate) < MinimumCover) candidate = 0;
         if (keeps && (candidate <= Length || cover(Length, candidate) < 0.5f)) return false;
         if (candidate == 0)

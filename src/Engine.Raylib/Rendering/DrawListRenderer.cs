@@ -10,7 +10,9 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 /// <summary>
 /// Renders a frame's draw list into the current raylib target (the window or a render texture): letterbox bars,
 /// the background, the 3D meshes, then the interface quads and text, clipped to the canvas and to clip commands.
-/// Canvas coordinates (y up) are turned into target pixels (y down) through the viewport.
+/// Canvas coordinates (y up) are turned into target pixels (y down) through the viewport. What cannot be seen is
+/// left out (<see cref="CoveredCommands"/>, <see cref="Rendering.HiddenQuads"/>), and still bottom layers are drawn
+/// from one picture of them (<see cref="ComposedLayer"/>).
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -60,17 +62,18 @@ internal sealed class DrawListRenderer : IDisposable
     internal Texture2D ComposedPicture => _composed.Picture;
 
     /// <summary>
-    /// Draws a list; <paramref name="camera"/> (the main camera) projects its meshes. <paramref name="intoWindow"/>
-    /// says the target is the window (false: a render target of the caller's, where no layers are composed).
+    /// Draws a list; <paramref name="camera"/> (the main camera) projects its meshes. <paramref name="compose"/> lets
+    /// still layers be drawn from a composed picture (<see cref="ComposedLayer"/>); only for drawing into the window
+    /// (not into a render target of the caller's).
     /// </summary>
-    public void Render(DrawList list, CanvasViewport viewport, Camera? camera, bool intoWindow = true)
+    public void Render(DrawList list, CanvasViewport viewport, Camera? camera, bool compose = true)
     {
         var canvas = new Rect(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y);
         FirstDrawnCommand = CoveredCommands.FirstVisible(list, canvas, _isOpaque);
         _hidden.Find(list, FirstDrawnCommand, canvas, _isOpaque);
         _coverViewport = viewport;
         _coverList = list;
-        bool compose = _composed.Prepare(list, viewport, FirstDrawnCommand, intoWindow, _cover);
+        bool compose = _composed.Prepare(list, viewport, FirstDrawnCommand, compose, _cover);
         if (compose)
         {
             // The picture is drawn as the window would be: same viewport, same pixels.
