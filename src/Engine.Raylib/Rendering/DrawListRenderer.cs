@@ -73,8 +73,8 @@ internal sealed class DrawListRenderer : IDisposable
         _hidden.Find(list, FirstDrawnCommand, canvas, _isOpaque);
         _coverViewport = viewport;
         _coverList = list;
-        bool compose = _composed.Prepare(list, viewport, FirstDrawnCommand, compose, _cover);
-        if (compose)
+        bool makePicture = _composed.Prepare(list, viewport, FirstDrawnCommand, compose, _cover);
+        if (makePicture)
         {
             // The picture is drawn as the window would be: same viewport, same pixels.
             BeginTextureMode(_composed.Target);
@@ -83,7 +83,7 @@ internal sealed class DrawListRenderer : IDisposable
         }
         bool useComposed = _composed.Length > 0;
         // The composed picture shows its layers' pictures: they are on screen, and stay uploaded as drawn ones do.
-        if (useComposed && !compose) MarkComposedDrawn(list);
+        if (useComposed && !makePicture) MarkComposedDrawn(list);
         CoveredWindows = (useComposed ? 1f : 0f) + Cover(useComposed ? _composed.Length : FirstDrawnCommand, list.Count);
         DrawPass(list, useComposed ? _composed.Length : FirstDrawnCommand, list.Count, viewport, camera, useComposed);
         _coverList = null;
