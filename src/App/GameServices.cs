@@ -57,9 +57,10 @@ public sealed class GameServices : IDisposable
         services.Set<ISaveStore>(store);
         services.Set<ILocalization>(TermTableLocalization.Load(TermTableLocalization.ShippedTablePath, log));
         services.Set<IHaptics>(new DesktopHaptics(log));
-        services.Set<IConnectivity>(options.Connectivity ?? new SystemConnectivity(log));
+        var connectivity = options.Connectivity ?? new SystemConnectivity(log);
+        services.Set<IConnectivity>(connectivity);
         services.Set<IUrlOpener>(options.UrlOpener ?? new SystemUrlOpener(log));
-        var ads = new SimulatedAdMediation(log, options.Ads);
+        var ads = new SimulatedAdMediation(log, options.Ads, connectivity);
         services.Set<IAdMediation>(ads);
         var adOverlay = AdOverlay.Create(world, ads);
         services.Set<IEventAnalytics>(new JournalEventAnalytics(paths.AnalyticsFile, log));

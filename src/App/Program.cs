@@ -34,6 +34,7 @@ internal static class Program
             _ = Task.Run(() => content.Puzzles.All);
             _ = content.Cache.PrewarmAsync(content.InterfaceTextures);
             using var host = new RaylibHost(new RaylibHostOptions { Backdrop = backdrop }, log);
+            using var signals = EndSignals.Route(host);
             // The save opens and the first scene loads while the window opens (once the display has passed its check).
             GameServices? services = null;
             bool opened = GameStartup.OpenWindow(host, world, log, alongside: () =>

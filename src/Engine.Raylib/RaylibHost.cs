@@ -45,7 +45,8 @@ public sealed class RaylibHost : IDisposable
 {
     private readonly RaylibHostOptions _options;
     private readonly EngineLog _log;
-    private readonly RaylibInput _input = new();
+    private RaylibWindowInput? _windowInput;
+    private RaylibInput? _input;
     private readonly HashSet<string> _reportedFailures = new();
     private World? _world;
     private FontSet? _fonts;
@@ -55,6 +56,7 @@ public sealed class RaylibHost : IDisposable
     private HostFrameLoop? _loop;
     private bool _open;
     private bool _presentedFirstFrame;
+    private string? _closeRequest;
 
     /// <summary>Logged when the window presents its first drawn frame (the start-up measure waits for it).</summary>
     public const string FirstFrameMessage = "First frame drawn.";
@@ -110,6 +112,8 @@ public sealed class RaylibHost : IDisposable
         // The frame loop paces itself (and sleeps instead of raylib's partial busy wait).
         SetTargetFPS(0);
         _mapState = X11MapState.TryOpen(_log);
+        _windowInput = RaylibWindowInput.Open(_log);
+        _input = new RaylibInput(_windowInput);
 
         var textures = new TextureCache(_log);
         if (_options.Backdrop is { } backdrop) PresentBackdrop(world, textures, backdrop);
@@ -228,8 +232,18 @@ public sealed class RaylibHost : IDisposable
         var world = RequireOpen();
         _loop ??= new HostFrameLoop(new Window(this), world);
         _loop.Run(keepGoing);
-        if (WindowShouldClose()) _log.Info("Window closed.");
+        if (Volatile.Read(ref _closeRequest) is { } reason) _log.Info($"{reason}: the game ends as when its window is closed.");
+        else if (WindowShouldClose()) _log.Info("Window closed.");
     }
+
+    /// <summary>
+    /// Asks <see cref="Run"/> to end at its next frame as a close of the window does, whether or not the window can
+    /// be seen; <paramref name="reason"/> (the first one asked) is logged when it ends. Safe to call from any thread,
+    /// a signal handler's included; a request made before <see cref="Run"/> ends it at once.
+    /// </summary>
+    public void RequestClose(string reason) => Interlocked.CompareExchange(ref _closeRequest, reason, null);
+
+    private bool CloseRequested => WindowShouldClose() || Volatile.Read(ref _closeRequest) is not null;
 
     /// <summary>Frames that <see cref="Run"/> drew for the attached world, and frames that left the picture as it was.</summary>
     public (long Drawn, long Skipped) FrameCounts => (_loop?.DrawnFrames ?? 0, _loop?.SkippedFrames ?? 0);
@@ -286,7 +300,7 @@ public sealed class RaylibHost : IDisposable
 
     private void PollAndStep(World world, float deltaSeconds, CanvasViewport viewport)
     {
-        _input.Poll(world, viewport, deltaSeconds);
+        _input!.Poll(world, viewport, deltaSeconds);
         try
         {
             world.Step(deltaSeconds);
@@ -353,6 +367,7 @@ public sealed class RaylibHost : IDisposable
         // The world may outlive the window: leave it with services that need no device.
         if (_world is not null) DetachDevices(_world);
         _mapState?.Dispose();
+        _windowInput?.Dispose();
         AudioDevice.Close(_mixer);
         _renderer?.Dispose();
         _fonts?.Dispose();
@@ -362,7 +377,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The real window as the frame loop sees it.</summary>
     private sealed class Window(RaylibHost host) : IHostWindow
     {
-        public bool ShouldClose => WindowShouldClose();
+        public bool ShouldClose => host.CloseRequested;
 
         public bool CanBeSeen => host.CanBeSeen;
 

@@ -23,9 +23,12 @@ public sealed class FontFallbackTests : IDisposable
         Assert.All("דני", c => Assert.True(fonts.CanDraw(c)));
         Assert.Equal(_fonts.Sans, face.FileFor('ד')!.Path);
         Assert.Equal(_fonts.Serif, face.FileFor('A')!.Path);
-        var sans = FontFile.TryOpen(_fonts.Sans, _log)!;
-        float expected = "דני".Sum(c => sans.Advance(c, TextFace.BaseSize)) * 40f / TextFace.BaseSize;
-        Assert.Equal(expected, fonts.Measure("דני", 40f, bold: false).X, 3);
+        // Every face is drawn at the interface face's em size: the Hebrew letters advance by their own widths at it.
+        using var sans = FontFile.TryOpen(_fonts.Sans, _log)!;
+        using var serif = FontFile.TryOpen(_fonts.Serif, _log)!;
+        float emPixels = 40f * serif.UnitsPerEm / (serif.Ascender - serif.Descender);
+        float expected = "דני".Sum(c => sans.Advance(sans.GlyphOf(c))) * emPixels / sans.UnitsPerEm;
+        Assert.Equal(expected, fonts.Measure("דני", 40f, bold: false).X, 2);
         // One search found the file; the other letters were found in it without asking the system again.
         Assert.Single(_searches);
     }
@@ -49,8 +52,8 @@ public sealed class FontFallbackTests : IDisposable
     {
         using var fonts = Load();
 
-        Assert.True(fonts.Bold.Metrics.FakeBold);
-        Assert.True(fonts.Bold.Metrics.Has('ש'));
+        Assert.True(fonts.Bold.FakeBold);
+        Assert.True(fonts.Bold.Has('ש'));
         Assert.Contains(_log.Recent, e => e.Message.StartsWith("No bold face was found"));
     }
 

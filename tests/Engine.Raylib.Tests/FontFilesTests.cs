@@ -9,17 +9,21 @@ public class FontFilesTests
     [InlineData("DejaVuSans.ttf")]
     [InlineData("DejaVuSans-Bold.ttf")]
     [InlineData("DejaVuSerif.ttf")]
-    public void The_tables_give_the_advances_the_rasterizer_gives(string name)
+    public void The_shaper_and_the_rasterizer_agree_on_how_far_glyphs_advance(string name)
     {
-        var file = FontFile.TryOpen(TestFonts.Installed(name), new EngineLog())!;
+        using var file = FontFile.TryOpen(TestFonts.Installed(name), new EngineLog())!;
+        using var typeface = SkiaSharp.SKTypeface.FromFile(file.Path);
+        using var font = new SkiaSharp.SKFont(typeface, 96f) { Subpixel = true, LinearMetrics = true };
 
         foreach (int c in new[] { 'A', 'g', ' ', 'W', '1', 'é', 'Ж', 'Ω', '€', 0xFFFD })
         {
-            var bitmap = file.Rasterize(c, TextFace.BaseSize)!;
-            Assert.Equal(bitmap.Advance, file.Advance(c, TextFace.BaseSize));
+            ushort glyph = (ushort)file.GlyphOf(c);
+            Assert.Equal(font.GetGlyphWidths(new[] { glyph }, null)[0], file.Advance(glyph) * 96f / file.UnitsPerEm, 1);
         }
-        var a = file.Rasterize('A', 24)!;
-        Assert.True(a.Width > 8 && a.Height > 8 && a.Coverage.Any(v => v == 255), "'A' at 24 px has solid pixels");
+        var a = file.Rasterize(file.GlyphOf('A'), 24f)!;
+        Assert.True(a.Width > 8 && a.Height > 8 && a.Pixels.Any(v => v == 255), "'A' at 24 px has solid pixels");
+        Assert.True(a.Top < -8 && a.Top + a.Height <= 1, "'A' stands on the baseline");
+        Assert.Null(file.Rasterize(file.GlyphOf(' '), 24f));
     }
 
     [Theory]
@@ -31,10 +35,11 @@ public class FontFilesTests
     [InlineData(-1, "DejaVuSans.ttf", false)]
     public void A_file_knows_which_characters_it_has(int codePoint, string name, bool expected)
     {
-        var file = FontFile.TryOpen(TestFonts.Installed(name), new EngineLog())!;
+        using var file = FontFile.TryOpen(TestFonts.Installed(name), new EngineLog())!;
 
         Assert.Equal(expected, file.Has(codePoint));
-        Assert.Equal(expected, file.Rasterize(codePoint, 32) is not null);
+        Assert.False(file.IsColour);
+        if (expected) Assert.NotNull(file.Rasterize(file.GlyphOf(codePoint), 32f));
     }
 
     public static TheoryData<string, byte[]> BadFiles => new()
@@ -64,7 +69,7 @@ public class FontFilesTests
         }
     }
 
-    /// <summary>A table directory naming only the given tables (all pointing at empty data), as a colour-bitmap font's would lack outlines.</summary>
+    /// <summary>A table directory naming only the given tables, all pointing at empty data.</summary>
     private static byte[] OnlyTables(params string[] tags)
     {
         var bytes = new byte[12 + 16 * tags.Length + 64];

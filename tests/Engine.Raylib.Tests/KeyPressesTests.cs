@@ -4,8 +4,8 @@ using PuzzleDuel.Engine.UI;
 namespace PuzzleDuel.Engine.Raylib.Tests;
 
 /// <summary>
-/// Key presses as the backend delivers them: a queue of presses since the last frame, and which keys are held at
-/// the frame. A scripted keyboard plays presses and releases at given times against 60 frames a second.
+/// Key presses as the window delivers them: key events since the last frame, presses and releases. A scripted
+/// keyboard plays presses and releases at given times against 60 frames a second.
 /// </summary>
 public class KeyPressesTests
 {
@@ -17,23 +17,25 @@ public class KeyPressesTests
         new HashSet<Key> { Key.Backspace, Key.Left });
 
     /// <summary>Presses (time down, time up) of one key, replayed frame by frame like a window's key events.</summary>
-    private sealed class ScriptedKeyboard(int keyCode, params (float Down, float Up)[] presses) : IKeyQueue
+    private sealed class ScriptedKeyboard(int keyCode, params (float Down, float Up)[] presses)
     {
-        private readonly Queue<int> _queue = new();
         private float _now;
 
-        /// <summary>Advances to the next frame: presses that began in the frame are queued.</summary>
-        public void Advance(float seconds)
+        /// <summary>Advances to the next frame: the presses and releases that came in the frame, in time order.</summary>
+        public IEnumerable<WindowEvent> Advance(float seconds)
         {
             float then = _now;
             _now += seconds;
-            foreach (var (down, _) in presses)
-                if (down > then && down <= _now) _queue.Enqueue(keyCode);
+            return presses.SelectMany(p => new[] { (Time: p.Down, Action: WindowEvent.Press), (Time: p.Up, Action: WindowEvent.Release) })
+                .Where(e => e.Time > then && e.Time <= _now).OrderBy(e => e.Time)
+                .Select(e => WindowEvent.KeyEvent(keyCode, e.Action)).ToList();
         }
+    }
 
-        public int NextPressed() => _queue.Count > 0 ? _queue.Dequeue() : 0;
-
-        public bool IsDown(int code) => code == keyCode && presses.Any(p => p.Down <= _now && _now < p.Up);
+    private static void PlayFrame(KeyPresses reader, ScriptedKeyboard keyboard, InputState input)
+    {
+        reader.Repeat(input, Frame);
+        foreach (var key in keyboard.Advance(Frame)) reader.Handle(key, input);
     }
 
     /// <summary>A focused field holding "abcdefghij" in a world stepped with the reader in front of each frame.</summary>
@@ -56,8 +58,7 @@ public class KeyPressesTests
         var reader = Reader();
         for (float t = 0f; t < seconds; t += Frame)
         {
-            keyboard.Advance(Frame);
-            reader.Update(keyboard, world.Input, Frame);
+            PlayFrame(reader, keyboard, world.Input);
             world.Step(Frame);
         }
     }
@@ -93,11 +94,10 @@ public class KeyPressesTests
         var reader = Reader();
         for (float t = 0f; t < seconds; t += Frame)
         {
+            reader.Repeat(scene.World.Input, Frame);
             foreach (var keyboard in keyboards)
-            {
-                keyboard.Advance(Frame);
-                reader.Update(keyboard, scene.World.Input, Frame);
-            }
+            foreach (var key in keyboard.Advance(Frame))
+                reader.Handle(key, scene.World.Input);
             scene.World.Step(Frame);
         }
         return counter.Frames;

@@ -28,19 +28,20 @@ internal sealed class TestFonts : IDisposable
     public string Sans { get; }
 
     /// <summary>
-    /// The game's fonts as if the serif file were the system's sans-serif face and the folder's files its fallback
+    /// The game's fonts as if the serif file were the interface family and the folder's files the system's fallback
     /// fonts; <paramref name="onSearch"/> hears each fallback search. Only the folder exists for the locator, so the
-    /// machine's own bold file is not found.
+    /// machine's own files (bold ones included) are not found.
     /// </summary>
     public FontSet Load(EngineLog log, Action<int>? onSearch = null)
     {
-        var locator = new FontLocator(pattern => pattern == "sans-serif" ? Serif : null,
+        var serif = new SystemFace(Serif, 0, FontLocator.InterfaceFamily, SystemFace.Regular, false);
+        var locator = new FontLocator(family => family == FontLocator.InterfaceFamily ? new[] { serif } : Array.Empty<SystemFace>(),
             path => path.StartsWith(Folder, StringComparison.Ordinal) && File.Exists(path), "");
-        var fallbacks = new FallbackFonts(codePoint =>
+        var fallbacks = new FallbackFonts((codePoint, _) =>
         {
             onSearch?.Invoke(codePoint);
-            return Directory.GetFiles(Folder).Order(StringComparer.Ordinal);
-        }, locator.IsLoadable, log);
+            return Directory.GetFiles(Folder).Order(StringComparer.Ordinal).Select(path => new SystemFace(path, 0, "", SystemFace.Regular, false));
+        }, log);
         return FontSet.Load(log, locator, fallbacks);
     }
 

@@ -1,3 +1,4 @@
+using PuzzleDuel.Engine.Raylib.Snapshot;
 using System.Numerics;
 using PuzzleDuel.Engine.Raylib.Text;
 using PuzzleDuel.Engine.UI;
@@ -5,8 +6,9 @@ using PuzzleDuel.Engine.UI;
 namespace PuzzleDuel.Engine.Raylib.Tests;
 
 /// <summary>
-/// One real window for the text drawing tests, opened on first use: raylib does not reliably open a second window
-/// in one process (its graphics set-up can crash on the second start), so every test draws in this one.
+/// One real window for the tests that need one, opened on first use: raylib does not reliably open a second window
+/// in one process (its graphics set-up can crash on the second start), so every test draws in this one (the tests
+/// that use it share the <see cref="RealWindowCollection"/>).
 /// </summary>
 public sealed class TextWindow : IDisposable
 {
@@ -26,25 +28,41 @@ public sealed class TextWindow : IDisposable
     /// </summary>
     public (double Coverage, (int X0, int Y0, int X1, int Y1)? Box, bool[] Lit, int Width) Draw(string text, bool withoutFontFiles = false)
     {
+        Func<EngineLog, FontSet> load = withoutFontFiles
+            ? log => FontSet.Load(log, new FontLocator(_ => Array.Empty<SystemFace>(), _ => false, ""), FallbackFonts.None(log))
+            : log => Fonts.Load(log);
+        return Draw(text, load).Read;
+    }
+
+    /// <summary>
+    /// Draws text on black (white unless <paramref name="colour"/> says otherwise) with the fonts
+    /// <paramref name="load"/> gives, at a font size; the picture is kept at <paramref name="keep"/>.
+    /// </summary>
+    internal (Picture Picture, (double Coverage, (int X0, int Y0, int X1, int Y1)? Box, bool[] Lit, int Width) Read) Draw(
+        string text, Func<EngineLog, FontSet> load, float fontSize = 120f, string? keep = null, Color? colour = null)
+    {
         if (_host is null) Open();
-        _host!.ReplaceFonts(withoutFontFiles ? FontSet.Load(Log, new FontLocator(_ => null, _ => false, "")) : Fonts.Load(Log));
-        _label!.Value = text;
-        var path = Path.Combine(Path.GetTempPath(), $"puzzleduel-text-{Guid.NewGuid():N}.png");
+        _host!.ReplaceFonts(load(Log));
+        _label!.FontSize = fontSize;
+        _label.Color = colour ?? Color.White;
+        _label.Value = text;
+        var path = keep ?? Path.Combine(Path.GetTempPath(), $"puzzleduel-text-{Guid.NewGuid():N}.png");
         var picture = _host.RunSnapshot(3, path);
-        File.Delete(path);
+        if (keep is null) File.Delete(path);
 
         var lit = new bool[picture.Width * picture.Height];
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1, count = 0;
         for (int y = 0; y < picture.Height; y++)
         for (int x = 0; x < picture.Width; x++)
         {
-            if (picture.Rgb[(y * picture.Width + x) * 3] < 128) continue;
+            int at = (y * picture.Width + x) * 3;
+            if (Math.Max(picture.Rgb[at], Math.Max(picture.Rgb[at + 1], picture.Rgb[at + 2])) < 128) continue;
             lit[y * picture.Width + x] = true;
             count++;
             (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
         }
-        if (count == 0) return (0, null, lit, picture.Width);
-        return (count / (double)((x1 - x0 + 1) * (y1 - y0 + 1)), (x0, y0, x1, y1), lit, picture.Width);
+        if (count == 0) return (picture, (0, null, lit, picture.Width));
+        return (picture, (count / (double)((x1 - x0 + 1) * (y1 - y0 + 1)), (x0, y0, x1, y1), lit, picture.Width));
     }
 
     /// <summary>
@@ -95,6 +113,25 @@ public sealed class TextWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs the window's own frame loop for <paramref name="other"/> until <paramref name="keepGoing"/> says stop;
+    /// returns how many of its frames left the picture as it was.
+    /// </summary>
+    public long Run(World other, Func<bool> keepGoing)
+    {
+        if (_host is null) Open();
+        try
+        {
+            _host!.Attach(other);
+            _host.Run(keepGoing);
+            return _host.FrameCounts.Skipped;
+        }
+        finally
+        {
+            _host!.Attach(_scene!.World);
+        }
+    }
+
     private void RunOneFrame()
     {
         int frames = 0;
@@ -111,6 +148,7 @@ public sealed class TextWindow : IDisposable
         go.RectTransform!.SizeDelta = new Vector2(1000, 300);
         _label = go.AddComponent<PuzzleDuel.Engine.UI.Text>();
         _label.FontSize = 120;
+        _label.WrapText = true;
         _label.Alignment = TextAnchor.MiddleCenter;
         _label.Color = Color.White;
         _host = new RaylibHost(new RaylibHostOptions { WindowWidth = 270, WindowHeight = 480, VSync = false }, Log) { LoadFonts = log => Fonts.Load(log) };
@@ -126,7 +164,8 @@ public sealed class TextWindow : IDisposable
 
 /// <summary>Text drawn in a real window and read back.</summary>
 [Trait("Needs", "Display")]
-public sealed class TextDrawingTests(TextWindow window) : IClassFixture<TextWindow>
+[Collection(RealWindowCollection.Name)]
+public sealed class TextDrawingTests(TextWindow window)
 {
     [DisplayFact]
     public void After_the_window_is_handed_to_another_world_its_frame_loop_steps_that_world()
@@ -197,5 +236,40 @@ public sealed class TextDrawingTests(TextWindow window) : IClassFixture<TextWind
         // A character that no font of the folder has is drawn as exactly one replacement mark.
         Assert.Equal(mark.Box, chinese.Box);
         Assert.Equal(mark.Lit, chinese.Lit);
+    }
+
+    [DisplayFact]
+    public void World_scripts_and_colour_emoji_are_drawn_shaped_through_the_system_fonts()
+    {
+        string keep = Path.Combine(Path.GetTempPath(), "puzzleduel-world-scripts.png");
+        // Blue text: a colour glyph tinted like a letter could only be blue; drawn untinted it keeps its reds and golds.
+        var (picture, read) = window.Draw("नमस्ते दुनिया\nสวัสดีครับ\nمرحبا بالعالم\n👨\u200D👩\u200D👧\u200D👦 🇩🇪 👍🏽", log => FontSet.Load(log), 56f, keep,
+            new Color(0.3f, 0.5f, 1f, 1f));
+
+        Assert.NotNull(read.Box);
+        foreach (var face in new[] { "NotoSansDevanagari", "NotoSansThai", "NotoColorEmoji" })
+            Assert.Contains(window.Log.Recent, e => e.Message.Contains("are drawn from") && e.Message.Contains(face));
+        int warm = 0, text = 0;
+        for (int i = 0; i + 2 < picture.Rgb.Length; i += 3)
+        {
+            int r = picture.Rgb[i], b = picture.Rgb[i + 2];
+            if (r > 150 && r > b + 80) warm++;
+            if (b > 150 && b > r + 80) text++;
+        }
+        Assert.True(warm > 50, $"{warm} red or gold pixels (picture kept at {keep})");
+        Assert.True(text > 500, $"{text} pixels in the text's blue");
+    }
+
+    [DisplayFact]
+    public void Without_the_interface_family_the_game_still_draws_its_text()
+    {
+        var dejaVu = new SystemFace(TestFonts.Installed("DejaVuSans.ttf"), 0, FontLocator.SecondFamily, SystemFace.Regular, false);
+        var (_, read) = window.Draw("Hello", log => FontSet.Load(log,
+            new FontLocator(family => family == FontLocator.SecondFamily ? new[] { dejaVu } : Array.Empty<SystemFace>(), path => path == dejaVu.Path, ""),
+            FallbackFonts.None(log)));
+
+        Assert.Contains(window.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("is not installed"));
+        Assert.NotNull(read.Box);
+        Assert.InRange(read.Coverage, 0.1, 0.7);
     }
 }

@@ -5,7 +5,8 @@ using PuzzleDuel.Game;
 namespace PuzzleDuel.Monkey;
 
 /// <summary>
-/// The game must keep a way on: within <see cref="StuckSeconds"/> of game time its flow (the scene, the level copy
+/// The game must keep a way on: within <see cref="StuckSeconds"/> of the monkey's real time (a pause does not stop
+/// the clock: a game held paused is not moving on) its flow (the scene, the level copy
 /// and its state, the round, turn and numbers of a battle in play, and the saved progress) changes, or some controls the
 /// pointer can reach lead on when pressed in turn. A menu screen that opens and closes, or a setting toggled,
 /// is no way on: that is how a player left with nothing but the settings button is found stranded.
@@ -40,23 +41,23 @@ public sealed class FlowWatch
     public string? Check(MonkeyGame game, SavedProgress saved, MonkeyPlayer player, Action<string> remember, string lastAction)
     {
         int flow = FlowOf(game, saved);
-        if (flow != _flow || game.IsPaused)
+        if (flow != _flow)
         {
             _flow = flow;
-            _since = game.GameTime;
+            _since = game.RealTime;
             _sinceAction = lastAction;
             return null;
         }
-        if (game.GameTime - _since < StuckSeconds) return null;
-        double stuck = game.GameTime - _since;
+        if (game.RealTime - _since < StuckSeconds) return null;
+        double stuck = game.RealTime - _since;
         if (player.SearchWayOn(() => { saved.Check(); return FlowOf(game, saved) != _flow; }, SearchActions, remember))
         {
             _flow = FlowOf(game, saved);
-            _since = game.GameTime;
+            _since = game.RealTime;
             _sinceAction = "a search for a way on";
             return null;
         }
-        return $"the game has not moved on for {stuck:F0} s of game time (since {_sinceAction}), and {SearchActions} presses and "
+        return $"the game has not moved on for {stuck:F0} s (since {_sinceAction}), and {SearchActions} presses and "
             + "drags of what is in reach found no way on";
     }
 }

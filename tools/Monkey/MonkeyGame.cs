@@ -57,15 +57,26 @@ public sealed class MonkeyGame : IDisposable
     /// <summary>Whether game time is paused (its scale far below 1).</summary>
     public bool IsPaused => World.Time.TimeScale < 0.5f;
 
+    /// <summary>Raised before every frame (the coin ledger follows the level copy that the frame runs).</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Raised after every frame (the coin ledger checks each frame's credits).</summary>
+    public event Action? FrameDone;
+
     /// <summary>Runs frames of 1/60 s, as fast as the machine allows; the clock follows.</summary>
     public void Step(int frames)
     {
         for (int i = 0; i < frames; i++)
         {
             _clock.Advance(TimeSpan.FromSeconds(Frame));
+            FrameStarting?.Invoke();
             World.Step(Frame);
+            FrameDone?.Invoke();
         }
     }
+
+    /// <summary>Real seconds since the start (they run on while game time is paused).</summary>
+    public double RealTime => World.Time.UnscaledTime;
 
     /// <summary>Runs frames for at least this many real seconds.</summary>
     public void Seconds(double seconds) => Step((int)Math.Ceiling(seconds / Frame - 1e-6));

@@ -4,11 +4,14 @@ using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Monkey;
 
-/// <summary>What a run is asked for.</summary>
-public sealed record MonkeyOptions(int Seed, int Actions, TextWriter? Trace = null);
+/// <summary>
+/// What a run is asked for. <paramref name="Prepare"/>, when given, runs on the booted game before the first action
+/// (a test puts the game in a state, or breaks it on purpose, there).
+/// </summary>
+public sealed record MonkeyOptions(int Seed, int Actions, TextWriter? Trace = null, Action<MonkeyGame>? Prepare = null);
 
-/// <summary>A broken rule: its kind, what was seen, and the listed fault it matches, if any.</summary>
-public sealed record MonkeyFault(string Kind, string Message, string? KnownAs);
+/// <summary>A broken rule: its kind and what was seen.</summary>
+public sealed record MonkeyFault(string Kind, string Message);
 
 /// <summary>How a run ended, with what it reached on the way.</summary>
 public sealed record MonkeyResult(MonkeyOptions Options, int ActionsDone, MonkeyFault? Fault, IReadOnlyList<string> LastActions,
@@ -37,7 +40,6 @@ public sealed record MonkeyResult(MonkeyOptions Options, int ActionsDone, Monkey
             $"seed: {Options.Seed} (rerun: dotnet run -c Release --project tools/Monkey -- --seed {Options.Seed} --actions {ActionsDone})",
             $"fault ({Fault.Kind}) after action {ActionsDone}: {Fault.Message}",
         };
-        if (Fault.KnownAs is not null) lines.Add($"recognised as {Fault.KnownAs}");
         lines.Add($"last {LastActions.Count} actions:");
         lines.AddRange(LastActions.Select(a => "  " + a));
         lines.Add("last log lines:");
@@ -50,20 +52,22 @@ public sealed record MonkeyResult(MonkeyOptions Options, int ActionsDone, Monkey
 public sealed class MonkeyStats
 {
     public double GameSeconds;
-    public int Wins, Losses, PiecesPlaced, AdsShown, ConnectionDrops, SceneLoads;
+    public int Wins, Losses, PiecesPlaced, AdsShown, ConnectionDrops, SceneLoads, CreditsChecked, WayBackPresses;
     public readonly SortedSet<string> Screens = new(StringComparer.Ordinal);
     public int PeakObjects;
 
     public override string ToString() =>
-        $"{Wins} wins, {Losses} losses, {PiecesPlaced} pieces placed, {AdsShown} full-screen ads, {ConnectionDrops} connection drops, "
-        + $"{Screens.Count} kinds of screen, {SceneLoads} scene loads, at most {PeakObjects} objects";
+        $"{Wins} wins, {Losses} losses, {PiecesPlaced} pieces placed, {CreditsChecked} credits checked, {AdsShown} full-screen ads, "
+        + $"{ConnectionDrops} connection drops, {WayBackPresses} presses of a pause's way back, {Screens.Count} kinds of screen, "
+        + $"{SceneLoads} scene loads, at most {PeakObjects} objects";
 }
 
 /// <summary>
 /// The whole-game monkey: plays the real game through its frame loop with random presses, drags, wheel turns and
-/// keys over whatever is on screen, switches the connection off and on, fast-forwards game time, and after every
-/// action checks the rules: no error line, no soft-lock, no pause without a way back, no count that keeps growing,
-/// no saved value that goes back. The same seed plays the same game.
+/// keys over whatever is on screen, switches the connection off and on, fast-forwards game time, and checks the rules:
+/// after every frame, that each change of coins and trophies was paid by its rule; after every action, no error line,
+/// no soft-lock, no pause that its way back does not lift, no count that keeps growing, no saved value that goes back.
+/// The same seed plays the same game.
 /// </summary>
 public sealed class MonkeyRun
 {
@@ -74,6 +78,7 @@ public sealed class MonkeyRun
     private readonly MonkeyHand _hand;
     private readonly MonkeyPlayer _player;
     private readonly SavedProgress _saved;
+    private readonly CoinLedger _ledger;
     private readonly PauseWatch _pause = new();
     private readonly BattleStallWatch _stall = new();
     private readonly FlowWatch _flow = new();
@@ -95,6 +100,9 @@ public sealed class MonkeyRun
         _hand = new MonkeyHand(game);
         _player = new MonkeyPlayer(game, _hand, _random);
         _saved = new SavedProgress(game.Store);
+        _ledger = new CoinLedger(game.Store);
+        game.FrameStarting += _ledger.BeforeFrame;
+        game.FrameDone += _ledger.AfterFrame;
     }
 
     /// <summary>Plays a fresh game for the asked number of actions, or until a rule breaks.</summary>
@@ -103,6 +111,7 @@ public sealed class MonkeyRun
         var clock = Stopwatch.StartNew();
         using var game = new MonkeyGame(options.Seed);
         var run = new MonkeyRun(options, game);
+        options.Prepare?.Invoke(game);
         var fault = run.Loop();
         run._stats.GameSeconds = game.GameTime;
         return new MonkeyResult(options, run._actionsDone, fault, run._history.ToList(),
@@ -122,7 +131,7 @@ public sealed class MonkeyRun
             }
             catch (Exception e)
             {
-                return new MonkeyFault("exception", FirstLines(e.ToString(), 12), null);
+                return new MonkeyFault("exception", FirstLines(e.ToString(), 12));
             }
             var fault = Check();
             if (fault is not null) return fault;
@@ -145,16 +154,17 @@ public sealed class MonkeyRun
         if (_game.Errors.Lines.Count > 0)
         {
             string line = _game.Errors.Lines[0];
-            return new MonkeyFault(line.Contains("Exception") ? "exception" : "error log line", FirstLines(line, 12), KnownFaults.Recognise(_game, line));
+            return new MonkeyFault(line.Contains("Exception") ? "exception" : "error log line", FirstLines(line, 12));
         }
-        if (_saved.Check() is { } back) return new MonkeyFault("saved value went back", back, KnownFaults.Recognise(_game, back));
-        if (_pause.Check(_game, _random) is { } paused) return new MonkeyFault("soft-lock (pause)", paused, KnownFaults.Recognise(_game, paused));
-        if (_stall.Check(_game) is { } stalled) return new MonkeyFault("soft-lock (battle)", stalled, KnownFaults.Recognise(_game, stalled));
+        if (_ledger.Fault is { } unpaid) return new MonkeyFault(CoinLedger.FaultKind, unpaid + "; " + ScreenState());
+        if (_saved.Check() is { } back) return new MonkeyFault("saved value went back", back);
+        if (_pause.Check(_game, _hand, _random, Remember) is { } paused) return new MonkeyFault("soft-lock (pause)", paused);
+        if (_stall.Check(_game) is { } stalled) return new MonkeyFault("soft-lock (battle)", stalled);
         if (_flow.Check(_game, _saved, _player, Remember, _history.LastOrDefault() ?? "the start") is { } stranded)
-            return new MonkeyFault("soft-lock (no way on)", stranded + "; " + ScreenState(), KnownFaults.Recognise(_game, stranded));
+            return new MonkeyFault("soft-lock (no way on)", stranded + "; " + ScreenState());
         if (_softLock.Check(_game, _saved, _player, Remember) is { } locked)
-            return new MonkeyFault("soft-lock", locked + "; " + ScreenState(), KnownFaults.Recognise(_game, locked));
-        if (_actionsDone % GrowthWatch.SampleEvery == 0 && _growth.Sample(_game.World) is { } leak) return new MonkeyFault("growth", leak, null);
+            return new MonkeyFault("soft-lock", locked + "; " + ScreenState());
+        if (_actionsDone % GrowthWatch.SampleEvery == 0 && _growth.Sample(_game.World) is { } leak) return new MonkeyFault("growth", leak);
         return null;
     }
 
@@ -186,6 +196,8 @@ public sealed class MonkeyRun
         if (_game.World.Scenes.ActiveScene != _lastScene) { _lastScene = _game.World.Scenes.ActiveScene; _stats.SceneLoads++; }
         _stats.PiecesPlaced = _saved.PlacedPieces;
         _stats.ConnectionDrops = _player.ConnectionDrops;
+        _stats.CreditsChecked = _ledger.Explained;
+        _stats.WayBackPresses = _pause.Presses;
         if (_actionsDone % GrowthWatch.SampleEvery == 0) _stats.PeakObjects = Math.Max(_stats.PeakObjects, WorldObjects.All(_game.World).Count());
     }
 

@@ -13,16 +13,17 @@ using PuzzleDuel.PerfReport;
 //   - RenderBench --scene S --idle for the main menu and the leaderboard: processor time per second while still,
 //     while unmapped, and bare raylib's;
 //   - StartupBench --runs N (default 5): the published game's launches against the bare raylib program;
-//   - StartupBench --session --rounds N (default 2): memory after each round and the longest frame gaps.
-// --only render,idle,startup,session runs some of them. Each tool's own output goes to the standard error.
+//   - StartupBench --session --rounds N (default 2): memory after each round and the longest frame gaps;
+//   - the BenchmarkDotNet benchmarks of the engine's frame and the save store (bench/), their summary table.
+// --only render,idle,startup,session,benchmarks runs some of them. Each tool's own output goes to the standard error.
 // --readme README.md also writes the report into that file, in place of what lies between its two report markers
 // (ReadmeBlock.Begin and ReadmeBlock.End), so that the README's tables are the last report's:
 //
 //   xvfb-run -a dotnet run -c Release --project tools/PerfReport -- --readme README.md
-const string Usage = "usage: PuzzleDuel.PerfReport [--repeat N] [--runs N] [--rounds N] [--only render,idle,startup,session] [--readme README.md]";
+const string Usage = "usage: PuzzleDuel.PerfReport [--repeat N] [--runs N] [--rounds N] [--only render,idle,startup,session,benchmarks] [--readme README.md]";
 int repeat = 2, runs = 5, rounds = 2;
 string? readme = null;
-var parts = new HashSet<string> { "render", "idle", "startup", "session" };
+var parts = new HashSet<string> { "render", "idle", "startup", "session", "benchmarks" };
 for (int i = 0; i < args.Length; i++)
 {
     string? value = i + 1 < args.Length ? args[i + 1] : null;
@@ -60,6 +61,7 @@ try
     if (parts.Contains("idle")) RenderSection.PrintIdle(repeat);
     if (parts.Contains("startup")) StartupSection.PrintStartup(runs);
     if (parts.Contains("session")) StartupSection.PrintSession(rounds);
+    if (parts.Contains("benchmarks")) BenchmarkSection.Print();
     Console.WriteLine($"Load average at the end {Figures.LoadAverage()}.");
     Console.SetOut(console);
     Console.Write(report.ToString());

@@ -15,7 +15,7 @@ internal static class RenderSection
     {
         Console.WriteLine($"Each screen of the game under its real window host, against bare raylib drawing the same quads and texts in the same window and process (alternating blocks of frames; {repeat} runs each, lowest–highest). Processor time counts every thread of the process, llvmpipe's rasterizer threads included; covered is the drawn quads' area clipped to the window, over the window's area.");
         Console.WriteLine();
-        Console.WriteLine("| screen | quads, texts drawn | texture switches | covered (× window) | processor per frame, game / bare | cpu ratio | wall-time ratio | allocated per frame |");
+        Console.WriteLine($"| screen | quads, texts drawn | texture switches | covered (× window; goal ≤ {Goals.Covered}) | processor per frame, game / bare | cpu ratio | wall-time ratio | allocated per frame |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var (scene, name) in Scenes)
         {
@@ -39,7 +39,7 @@ internal static class RenderSection
     {
         Console.WriteLine($"Still screens: processor time per second of wall time (1.00 = one core busy), every thread, against bare raylib presenting empty frames at 60 fps in the same process ({repeat} runs each).");
         Console.WriteLine();
-        Console.WriteLine("| still screen | game, shown | game, window unmapped | bare raylib | ratio | unmapped ratio |");
+        Console.WriteLine($"| still screen | game, shown | game, window unmapped | bare raylib | ratio (goal ≤ {Goals.StillRatio}) | unmapped ratio |");
         Console.WriteLine("|---|---|---|---|---|---|");
         foreach (var (scene, name) in new[] { ("menu", "main menu"), ("leaderboard", "leaderboard, 240 rows") })
         {

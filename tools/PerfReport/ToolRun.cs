@@ -14,11 +14,19 @@ internal sealed class ToolRun
 
     public IReadOnlyList<string> Lines { get; }
 
+    /// <summary>Runs a tool built beside this one (its apphost, else its assembly through dotnet).</summary>
     public static ToolRun Of(string tool, params string[] arguments)
     {
         string path = Path.Combine(AppContext.BaseDirectory, tool);
-        var start = new ProcessStartInfo(File.Exists(path) ? path : "dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
-        if (!File.Exists(path)) start.ArgumentList.Add(path + ".dll");
+        return File.Exists(path) ? Run(tool, path, arguments) : Run(tool, "dotnet", arguments.Prepend(path + ".dll").ToArray());
+    }
+
+    /// <summary>Runs the dotnet command line.</summary>
+    public static ToolRun Dotnet(params string[] arguments) => Run("dotnet", "dotnet", arguments);
+
+    private static ToolRun Run(string tool, string program, string[] arguments)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         Console.Error.WriteLine($"> {tool} {string.Join(' ', arguments)}");
         var lines = new List<string>();

@@ -66,7 +66,7 @@ public static class BattleHud
     {
         var panel = ui.Picture(parent, name, place, ui.Art.Panels.Panel(PanelStyle.Well));
         var stats = panel.GameObject.AddComponent<LabelCharacterStats>();
-        stats._playerName = ui.OutlinedLabel(panel.Transform, "Name", Place.TopBand(16f, 56f, 26f), "", TextStyle.Caption.Sized(44f).Coloured(sideColor), width: 3f);
+        stats._playerName = ui.NameLabel(panel.Transform, "Name", Place.TopBand(16f, 56f, 26f), TextStyle.Caption.Sized(44f).Coloured(sideColor), outline: 3f);
         var bar = ui.FillBar<LabelFillBar>(panel.Transform, "Health", Place.TopBand(84f, 58f, 26f), BarKind.Health);
         bar.FillText!.RichText = true;
         stats._healthBar = bar;

@@ -99,6 +99,6 @@ public static class BattleOverlays
     {
         var card = ui.Picture(window, name + "Card", Place.Centre(x, -160f, 300f, 200f), ui.Art.Panels.Panel(PanelStyle.Well));
         ui.Caption(card.Transform, "Badge", Place.TopBand(14f, 60f, 16f), badgeTerm, TextStyle.Caption.Sized(40f).Coloured(colour));
-        return ui.Label(card.Transform, "Name", Place.Fill(16f, 16f, 84f, 24f), "", TextStyle.Value.Sized(40f));
+        return ui.NameLabel(card.Transform, "Name", Place.Fill(16f, 16f, 84f, 24f), TextStyle.Value.Sized(40f));
     }
 }

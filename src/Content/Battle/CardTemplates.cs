@@ -60,7 +60,7 @@ public static class CardTemplates
         var picture = ui.Picture(visual.Transform, "Picture", Place.Top(h * 0.07f, w * 0.62f, w * 0.62f), ui.Art.Cards.Health);
         picture.PreserveAspect = true;
         face._mainImage = picture;
-        face._name = ui.Label(visual.Transform, "Name", Place.Top(h * 0.545f, w * 0.86f, h * 0.11f), "", TextStyle.Note.Sized(26f) with { Shadow = true });
+        face._name = ui.Label(visual.Transform, "Name", Place.Top(h * 0.535f, w * 0.9f, h * 0.13f), "", TextStyle.Note.Sized(32f) with { Shadow = true });
         // The box shows only under a change to write: the super card has none, and an empty box reads as missing.
         var box = ui.Picture(visual.Transform, "DescriptionBox", Place.Fill(), ui.Art.Cards.DescriptionBox);
         face._description = ui.Label(visual.Transform, "Description", Place.Bottom(h * 0.08f, w * 0.64f, h * 0.2f), "", TextStyle.Value.Sized(46f).Coloured(UiColors.Ink));

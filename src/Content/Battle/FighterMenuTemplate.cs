@@ -64,9 +64,12 @@ public static class FighterMenuTemplate
         preview.PreserveAspect = true;
         preview.RaycastTarget = false;
         slot.Preview = preview;
-        var titleFrame = ui.Picture(root.Transform, "TitleFrame", Place.Top(218f, 276f, 70f), ui.Art.Panels.ValuePill);
+        var titleFrame = ui.Picture(root.Transform, "TitleFrame", Place.Top(206f, 284f, 84f), ui.Art.Panels.ValuePill);
         slot._titleFrame = titleFrame.GameObject;
-        slot.TitleText = ui.Label(titleFrame.Transform, "Title", Place.Inset(8f), "", TextStyle.Note.Sized(28f));
+        // A long name takes two lines rather than shrinking below the smallest size.
+        slot.TitleText = ui.Label(titleFrame.Transform, "Title", Place.Inset(6f), "", TextStyle.Note.Sized(30f));
+        slot.TitleText.WrapText = true;
+        slot.TitleText.LineSpacing = 0.95f;
 
         var attributes = ui.Layer(root.Transform, "Attributes");
         slot._slotAttributes = attributes;

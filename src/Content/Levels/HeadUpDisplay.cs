@@ -19,6 +19,14 @@ public static class HeadUpDisplay
     /// <summary>The coins label's place (the main menu's coins counter takes the same place on the start views).</summary>
     public static readonly Place CoinsPlace = Place.TopLeft(Margin + 24f, RowOne + 22f, 360f, 96f);
 
+    /// <summary>
+    /// The free gap of the first row, between the coins and the restart button, which no view fills: the save notice
+    /// sits there (over every screen, so it must keep clear of these buttons).
+    /// </summary>
+    public static readonly Place RowOneGap = Place.TopLeft(CoinsRight + 12f, RowOne + 22f, RestartLeft - CoinsRight - 24f, 96f);
+
+    private const float CoinsRight = Margin + 24f + 360f, RestartLeft = 1080f - Margin - 2f * Big - Gap;
+
     /// <summary>Builds the items under the game manager and wires them into its fields; the restart button shows <paramref name="restartIcon"/>.</summary>
     public static void Build(UiKit ui, GameManager manager, InterfaceIcon restartIcon)
     {

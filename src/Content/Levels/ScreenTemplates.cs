@@ -108,9 +108,13 @@ public sealed class ScreenTemplates
 
     private static DefaultLoseScreen BuildLose(UiKit ui)
     {
-        var parts = ui.Screen<DefaultLoseScreen>("LoseScreen", new ScreenLook("You lose", Width: 960f, Height: 660f, Ribbon: WidgetColor.Coral, Cross: false));
+        // The glove under a soft glow says "fight again" before the words do; the words sit large under it.
+        var parts = ui.Screen<DefaultLoseScreen>("LoseScreen", new ScreenLook("You lose", Width: 960f, Height: 800f, Ribbon: WidgetColor.Coral, Cross: false));
         ui.Actions(parts, ButtonLook.Wide(WidgetColor.Green, "Rematch", InterfaceIcon.Restart), ButtonLook.Wide(WidgetColor.Blue, "Menu"));
-        ui.Paragraph(parts.Body, "Message", Place.Fill(10, 10, 50, 10), "LoseText");
+        var glow = ui.Picture(parts.Body, "Glow", Place.Top(-30, 330, 330), ui.Art.Effects.Glow);
+        glow.Color = UiColors.Coral.WithAlpha(0.7f);
+        ui.Icon(parts.Body, "Glove", Place.Top(20, 230, 230), InterfaceIcon.Attack);
+        ui.Paragraph(parts.Body, "Message", Place.Bottom(0, 840, 130), "LoseText", TextStyle.BodyOnDark.Sized(52f));
         return parts.Screen;
     }
 }

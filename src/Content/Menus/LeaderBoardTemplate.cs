@@ -104,11 +104,8 @@ public static class LeaderBoardTemplate
         row._place = ui.Label(background.Transform, "Place", Place.Left(10f, 100f, 64f), "", ink);
         row._avatar = ui.Picture(background.Transform, "Avatar", Place.Left(122f, 64f, 64f), ui.Art.Icons[InterfaceIcon.Profile]);
         row._avatarFrame = ui.Picture(background.Transform, "AvatarFrame", Place.Left(112f, 84f, 84f), ui.Art.Panels.AvatarFrame);
-        // The name takes what the place, the avatar and the trophies leave; a name of sixteen wide letters still
-        // fits at its smallest size, and nothing is ever drawn past the column onto the trophy.
-        row._name = ui.Label(background.Transform, "Name", Place.Fill(NameLeft, NameRight, 14f, 14f), "", ink.Sized(38f) with { Alignment = TextAnchor.MiddleLeft });
-        row._name.MinFontSize = 17f;
-        row._name.Overflow = TextOverflow.Truncate;
+        // The name takes what the place, the avatar and the trophies leave, and is never drawn past it onto the trophy.
+        row._name = ui.NameLabel(background.Transform, "Name", Place.Fill(NameLeft, NameRight, 14f, 14f), ink.Sized(38f) with { Alignment = TextAnchor.MiddleLeft });
         ui.Icon(background.Transform, "Trophy", Place.Right(98f, 50f, 50f), InterfaceIcon.Trophy);
         row._cupsAmount = ui.Label(background.Transform, "Trophies", Place.Right(12f, 84f, 60f), "", ink.Sized(38f) with { Alignment = TextAnchor.MiddleRight });
         return row;

@@ -39,10 +39,9 @@ public static class ProfileTemplate
         var input = field.GameObject.AddComponent<InputField>();
         var style = TextStyle.Body.Sized(50f) with { Bold = true, Alignment = TextAnchor.MiddleLeft };
         // The placeholder shows the saved name, so it is drawn as a name, not as a grey hint.
-        var placeholder = ui.Label(field.Transform, "Placeholder", Place.Fill(40f, 40f, 18f, 24f), "", style);
-        placeholder.RichText = false;
-        input.Placeholder = placeholder;
-        input.TextComponent = ui.Label(field.Transform, "Text", Place.Fill(40f, 40f, 18f, 24f), "", style);
+        // A saved name may be longer than the field takes (older versions, edited saves): it is cut with an ellipsis.
+        input.Placeholder = ui.NameLabel(field.Transform, "Placeholder", Place.Fill(40f, 40f, 18f, 24f), style);
+        input.TextComponent = ui.NameLabel(field.Transform, "Text", Place.Fill(40f, 40f, 18f, 24f), style);
         input.CharacterLimit = NameLimit;
         input.CaretColor = UiColors.Ink;
         input.OnValueChanged.AddListener(screen.ReadInput);

@@ -35,12 +35,16 @@ internal static class PuzzleMenu
         var title = ui.Label(titleFrame.Transform, "Name", Place.Fill(16f, 16f, 6f, 8f), "", TextStyle.Note.Sized(h * 0.08f));
         title.WrapText = true;
 
-        // A check mark lies hidden under the progress bar: a complete puzzle's slot hides the bar, which shows the check.
-        var barPlace = Place.Bottom(h * 0.03f, w * 0.86f, h * 0.12f);
-        ui.Icon(go.Transform, "Done", barPlace with { Size = new(h * 0.12f, h * 0.12f) }, InterfaceIcon.Check);
+        // A light band with a big check mark lies hidden under the progress bar: a complete puzzle's slot hides the
+        // bar, which shows the band in its place.
+        var barPlace = Place.Bottom(h * 0.03f, w * 0.9f, h * 0.12f);
+        var done = ui.Picture(go.Transform, "Done", barPlace, ui.Art.Panels.Panel(PanelStyle.Field));
+        ui.Icon(done.Transform, "Check", Place.Centre(0f, 0f, h * 0.15f, h * 0.15f), InterfaceIcon.Check);
         var progress = ui.FillBar<LabelFillBar>(go.Transform, "Progress", barPlace, BarKind.Progress);
 
-        var play = ui.Icon(go.Transform, "Play", Place.TopRight(-w * 0.03f, -w * 0.03f, w * 0.2f, w * 0.2f), InterfaceIcon.Play).GameObject;
+        // The play mark sits inside the portrait's corner, clear of the card's rim.
+        float portraitSide = (w - portrait) / 2f;
+        var play = ui.Icon(go.Transform, "Play", Place.TopRight(portraitSide + w * 0.02f, portraitTop + w * 0.02f, w * 0.24f, w * 0.24f), InterfaceIcon.Play).GameObject;
 
         var lockNode = ui.Shade(go.Transform, "Lock", previewPlace, UiColors.LockShade).GameObject;
         ui.Icon(lockNode.Transform, "Icon", Place.Centre(0f, 0f, portrait * 0.42f, portrait * 0.42f), InterfaceIcon.Lock);

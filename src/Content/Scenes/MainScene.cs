@@ -11,7 +11,7 @@ namespace PuzzleDuel.Content.Scenes;
 
 /// <summary>
 /// The main scene (build index 0): the persistent root object with the game's services, the level holder, the
-/// sound, the fade and the level templates; the ads manager with its loader; and the developer objects.
+/// sound, the fade, the save notice and the level templates; the ads manager with its loader; and the developer objects.
 /// </summary>
 public static class MainScene
 {
@@ -53,6 +53,7 @@ public static class MainScene
         var fadeLayer = ui.CanvasLayer(root.Transform, "Fade", ScreenLayers.Fade);
         var fade = ui.Shade(fadeLayer.Transform, "Fade", Place.Fill(), Color.Black.WithAlpha(0f));
         singleton._transitionScreen = fade.GameObject.AddComponent<TransitionScreen>();
+        BuildSaveNotice(ui, root.Transform);
 
         var screens = new ScreenTemplates(ui);
         var puzzles = PuzzleContent.Puzzles(ui);
@@ -62,6 +63,20 @@ public static class MainScene
             CardsFightLevelTemplate.Build(ui, screens, puzzles),
         };
         return root;
+    }
+
+    // A dark pill with two short lines of text, hidden until the store cannot write (or writes again); it sits in
+    // the top row's free gap, between the coins and the restart button.
+    private static void BuildSaveNotice(UiKit ui, Transform root)
+    {
+        var layer = ui.CanvasLayer(root, "SaveNotice", ScreenLayers.SaveNotice);
+        var notice = layer.AddComponent<SaveNotice>();
+        var pill = ui.Picture(layer.Transform, "Pill", HeadUpDisplay.RowOneGap, ui.Art.Panels.ValuePill);
+        notice._panel = pill.GameObject;
+        notice._text = ui.Label(pill.Transform, "Text", Place.Fill(24f, 24f, 8f, 12f), "", TextStyle.Note.Sized(30f));
+        notice._text.WrapText = true;
+        notice._notSavedColor = UiColors.Sun;
+        notice._savedAgainColor = UiColors.White;
     }
 
     private static GameObject BuildSound(UiKit ui)

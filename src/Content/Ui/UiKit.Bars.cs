@@ -38,7 +38,7 @@ public sealed partial class UiKit
         image.FillMethod = FillMethod.Horizontal;
         image.FillOrigin = FillOrigin.Left;
         bar.FillImage = image;
-        bar.FillText = Label(background.Transform, "Text", Place.Inset(4), "", TextStyle.Note.Sized(place.Size.Y * 0.55f));
+        bar.FillText = Label(background.Transform, "Text", Place.Inset(4), "", TextStyle.Note.Sized(MathF.Max(TextStyle.Smallest + 4f, place.Size.Y * 0.64f)));
         return bar;
     }
 

@@ -65,7 +65,7 @@ public sealed partial class UiKit
         return button;
     }
 
-    private const float SquareLockPillWidth = 250f;
+    private const float SquareLockPillWidth = 340f;
 
     /// <summary>
     /// The lock: the button's shape in grey over its face, the lock icon where the icon sits, and the lock text: on

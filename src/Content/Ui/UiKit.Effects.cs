@@ -28,7 +28,9 @@ public sealed partial class UiKit
         var root = Node(null, name, Place.Fill());
         var tip = root.AddComponent<Tip>();
         tip.TipView = view;
-        var text = OutlinedLabel(root.Transform, "Text", Place.Fill(), "", new TextStyle(76, view.сolor), width: 5f);
+        // The tip fades over its whole show time, fast at first: drawn crisp until a third of its opacity is left,
+        // it is read over the confetti until it goes.
+        var text = OutlinedLabel(root.Transform, "Text", Place.Fill(), "", new TextStyle(76, view.сolor), width: 5f, fullUntil: 0.35f);
         text.WrapText = true;
         tip.Text = text;
         return tip;

@@ -42,7 +42,7 @@ public sealed partial class UiKit
         var image = Icon(root, "Icon", Place.Left(0, iconSize, iconSize), icon);
         if (icon == InterfaceIcon.Coin) image.GameObject.AddComponent<CurrencyIcon>();
         label._image = image;
-        label._text = Label(root, "Value", Place.Fill(iconSize + 8f, h * 0.3f, 4, 4), "0", TextStyle.Value.Sized(h * 0.56f));
+        label._text = Label(root, "Value", Place.Fill(iconSize + 8f, h * 0.3f, 4, 4), "0", TextStyle.Value.Sized(h * 0.62f));
         return pill;
     }
 }

@@ -110,9 +110,11 @@ public sealed partial class UiKit
 
     /// <summary>
     /// A label ringed by a solid outline of <paramref name="width"/> in the ink colour, with a drop shadow under it:
-    /// readable over any picture, confetti included. Every copy follows the label's text and fading.
+    /// readable over any picture, confetti included. Every copy follows the label's text and fading. With
+    /// <paramref name="fullUntil"/> below 1, a fading label stays fully drawn until its opacity falls to that value
+    /// and only then fades out (a copy in its colour drawn over it shows it so), so it is read crisp until it goes.
     /// </summary>
-    public Text OutlinedLabel(Transform? parent, string name, Place place, string text, TextStyle style, float width)
+    public Text OutlinedLabel(Transform? parent, string name, Place place, string text, TextStyle style, float width, float fullUntil = 1f)
     {
         var holder = Node(parent, name, place);
         var copies = new List<(Text Copy, Color Color)>();
@@ -125,13 +127,42 @@ public sealed partial class UiKit
             copies.Add((MakeText(Node(holder.Transform, $"Outline {i}", at), text, style.Coloured(UiColors.Ink)), UiColors.Ink));
         }
         var label = MakeText(Node(holder.Transform, "Text", Place.Fill()), text, style);
-        foreach (var (copy, color) in copies)
+        int ring = copies.Count;
+        if (fullUntil < 1f) copies.Add((MakeText(Node(holder.Transform, "Face", Place.Fill()), text, style), style.Color.WithAlpha(1f)));
+        for (int i = 0; i < copies.Count; i++)
         {
-            var follow = copy.GameObject.AddComponent<TextShadow>();
+            var follow = copies[i].Copy.GameObject.AddComponent<TextShadow>();
             follow.Source = label;
-            follow.Color = color;
+            follow.Color = copies[i].Color;
+            follow.FullUntil = fullUntil;
+            if (i >= ring) continue;
+            // While the label fades, its ring fades ahead of it so the colour never turns muddy over the ink.
+            follow.Overlaps = ring;
+            follow.FadePower = 2f;
         }
         return label;
+    }
+
+    /// <summary>
+    /// A label for a player's name, which may be anything a player typed or a save holds (long, in any script,
+    /// with emoji): it shrinks down to <see cref="TextStyle.Smallest"/>, then is cut between text elements with an
+    /// ellipsis, so it never leaves its rectangle. Tags in a name are shown as typed.
+    /// </summary>
+    public Text NameLabel(Transform? parent, string name, Place place, TextStyle style, float outline = 0f)
+    {
+        var label = outline > 0f ? OutlinedLabel(parent, name, place, "", style, outline) : Label(parent, name, place, "", style);
+        FitAsName(label);
+        return label;
+    }
+
+    /// <summary>Makes a label fit as a name (see <see cref="NameLabel"/>); its shadow and outline copies follow it.</summary>
+    public static void FitAsName(Text label)
+    {
+        label.RichText = false;
+        label.WrapText = false;
+        label.BestFit = true;
+        label.MinFontSize = MathF.Min(label.MaxFontSize, TextStyle.Smallest);
+        label.Overflow = TextOverflow.Ellipsis;
     }
 
     /// <summary>A label showing the translation of a term key.</summary>
@@ -144,7 +175,7 @@ public sealed partial class UiKit
         label.Value = text;
         label.FontSize = style.Size;
         label.MaxFontSize = style.Size;
-        label.MinFontSize = MathF.Round(style.Size * 0.5f);
+        label.MinFontSize = style.ShrinksTo;
         label.BestFit = true;
         label.Bold = style.Bold;
         label.Color = style.Color;

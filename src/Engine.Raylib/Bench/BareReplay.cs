@@ -61,7 +61,7 @@ internal sealed unsafe class BareReplay : IDisposable
                     var face = fonts.Face(command.Bold);
                     replay._items.Add(new Item
                     {
-                        Kind = DrawKind.Text, Font = replay.Load(face.Source), Text = command.Text, Twice = command.Bold && face.Metrics.FakeBold,
+                        Kind = DrawKind.Text, Font = replay.Load(face.Source), Text = command.Text, Twice = command.Bold && face.FakeBold,
                         Position = viewport.CanvasToWindow(command.TextPosition), Size = command.FontSize * viewport.Scale,
                         Rotation = -command.RotationDegrees, Tint = Tint(command.Color),
                     });

@@ -1,19 +1,10 @@
 namespace PuzzleDuel.Engine.Raylib.Input;
 
-/// <summary>What the keyboard reader needs from the backend: its queue of key presses and which keys are held.</summary>
-internal interface IKeyQueue
-{
-    /// <summary>The next key press queued since the last frame (a backend key code), or 0 when the queue is empty.</summary>
-    int NextPressed();
-
-    /// <summary>Whether a key (a backend key code) is held now.</summary>
-    bool IsDown(int keyCode);
-}
-
 /// <summary>
-/// Turns the backend's queued key presses into the world's key presses, every one of them: a press shorter than a
-/// frame still counts, and two presses in one frame count twice. A held editing key repeats as in desktop text
-/// fields: after <see cref="RepeatDelay"/>, <see cref="RepeatRate"/> times a second, on the frame time.
+/// Turns the window's key events into the world's key presses, every one of them: a press shorter than a frame still
+/// counts, and two presses in one frame count twice. A held editing key repeats as in desktop text fields: after
+/// <see cref="RepeatDelay"/>, <see cref="RepeatRate"/> times a second, on the frame time (the system's own repeats
+/// are not used, so the pace is the same on every desktop).
 /// </summary>
 internal sealed class KeyPresses
 {
@@ -26,38 +17,43 @@ internal sealed class KeyPresses
     private readonly IReadOnlyDictionary<int, Key> _keys;
     private readonly IReadOnlySet<Key> _repeating;
     private readonly Dictionary<int, (Key Key, float Held, float NextRepeat)> _held = new();
-    private readonly List<int> _released = new();
+    private readonly List<int> _codes = new();
 
-    /// <summary>A reader over a map from backend key codes to keys, and the keys that repeat while held.</summary>
+    /// <summary>A reader over a map from key codes to keys, and the keys that repeat while held.</summary>
     public KeyPresses(IReadOnlyDictionary<int, Key> keys, IReadOnlySet<Key> repeating)
     {
         _keys = keys;
         _repeating = repeating;
     }
 
-    /// <summary>Reports this frame's key presses; <paramref name="deltaSeconds"/> is the real time since the last frame.</summary>
-    public void Update(IKeyQueue queue, InputState input, float deltaSeconds)
+    /// <summary>
+    /// Reports the repeats of the keys held since an earlier frame (they come before this frame's new events);
+    /// <paramref name="deltaSeconds"/> is the real time since the last frame.
+    /// </summary>
+    public void Repeat(InputState input, float deltaSeconds)
     {
-        _released.Clear();
-        foreach (var (code, held) in _held)
+        _codes.Clear();
+        _codes.AddRange(_held.Keys);
+        foreach (int code in _codes)
         {
-            if (!queue.IsDown(code))
-            {
-                _released.Add(code);
-                continue;
-            }
+            var held = _held[code];
             float time = held.Held + deltaSeconds, next = held.NextRepeat;
             for (; time >= next; next += 1f / RepeatRate) input.PressKey(held.Key);
             _held[code] = (held.Key, time, next);
         }
-        foreach (int code in _released) _held.Remove(code);
+    }
 
-        for (int code = queue.NextPressed(); code != 0; code = queue.NextPressed())
+    /// <summary>Reports a key event: a press counts once and starts a repeating key's repeat, a release ends it.</summary>
+    public void Handle(WindowEvent key, InputState input)
+    {
+        if (key.Action == WindowEvent.Release)
         {
-            if (!_keys.TryGetValue(code, out var key)) continue;
-            input.PressKey(key);
-            // A new press starts the key's repeat over, as a key pressed again does on the desktop.
-            if (_repeating.Contains(key) && queue.IsDown(code)) _held[code] = (key, 0f, RepeatDelay);
+            _held.Remove(key.Code);
+            return;
         }
+        if (key.Action != WindowEvent.Press || !_keys.TryGetValue(key.Code, out var mapped)) return;
+        input.PressKey(mapped);
+        // A new press starts the key's repeat over, as a key pressed again does on the desktop.
+        if (_repeating.Contains(mapped)) _held[key.Code] = (mapped, 0f, RepeatDelay);
     }
 }

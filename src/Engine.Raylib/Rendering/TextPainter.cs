@@ -8,13 +8,13 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws text runs glyph by glyph from the font atlas: the run's top-left corner is its origin, the glyphs follow
 /// the run's rotation (counter-clockwise, about that corner), and fake bold adds a second pass shifted along the run.
-/// Arabic letters are joined, and runs with right-to-left text are drawn in their visual order.
+/// The glyphs come shaped and in drawing order from the face (the same shaped run layout measured). Monochrome
+/// glyphs take the text's colour; colour glyphs (emoji) keep their own and take only its opacity.
 /// </summary>
 internal sealed class TextPainter
 {
     private readonly FontSet _fonts;
     private readonly QuadBatch _quads;
-    private readonly BidiReorderer _bidi = new();
 
     public TextPainter(FontSet fonts, QuadBatch quads)
     {
@@ -29,26 +29,26 @@ internal sealed class TextPainter
         var face = _fonts.Face(command.Bold);
         var colour = PixelColor.Premultiplied(command.Color);
         var layout = RunLayout.Create(command.TextPosition, command.FontSize, command.RotationDegrees, viewport);
-        var visual = _bidi.Visual(face.Metrics.Shape(command.Text));
-        DrawPass(face, visual, layout, colour);
-        if (command.Bold && face.Metrics.FakeBold)
-            DrawPass(face, visual, layout.Shifted(FontMetrics.FakeBoldShift(command.FontSize) * viewport.Scale), colour);
+        var shaped = face.Shape(command.Text);
+        DrawPass(face, shaped, layout, colour, boldPass: false);
+        if (command.Bold && face.FakeBold)
+            DrawPass(face, shaped, layout.Shifted(FontSet.FakeBoldShift(command.FontSize) * viewport.Scale), colour, boldPass: true);
     }
 
-    private void DrawPass(ITextFace face, ReadOnlySpan<char> text, in RunLayout layout, (byte, byte, byte, byte) colour)
+    private void DrawPass(ITextFace face, ShapedText shaped, in RunLayout layout, (byte R, byte G, byte B, byte A) colour, bool boldPass)
     {
-        var metrics = face.Metrics;
-        float pixelsPerEm = layout.PixelsPerEm;
-        float penScale = pixelsPerEm / metrics.BaseSize;
-        var walker = metrics.Walk(text);
-        while (walker.MoveNext(out var measured, out float penX, out _))
+        float pixelsPerFontSize = layout.PixelsPerEm;
+        // Premultiplied: a colour glyph is faded by the text's opacity alone.
+        var faded = (colour.A, colour.A, colour.A, colour.A);
+        foreach (ref readonly var shapedGlyph in shaped.Glyphs.AsSpan())
         {
-            var glyph = face.Glyph(measured.CodePoint, pixelsPerEm);
-            if (glyph.IsEmpty) continue;
-            float scale = pixelsPerEm / glyph.RasterSize;
-            float x0 = penX * penScale + glyph.Left * scale, y0 = glyph.Top * scale;
+            var glyph = face.Glyph(shapedGlyph, pixelsPerFontSize);
+            // A colour glyph is a picture: a second, shifted copy would only blur it.
+            if (glyph.IsEmpty || (boldPass && glyph.Colour)) continue;
+            float scale = pixelsPerFontSize / glyph.RasterSize;
+            float x0 = shapedGlyph.X * pixelsPerFontSize + glyph.Left * scale, y0 = shapedGlyph.Y * pixelsPerFontSize + glyph.Top * scale;
             float x1 = x0 + glyph.Width * scale, y1 = y0 + glyph.Height * scale;
-            _quads.Quad(glyph.Texture, colour,
+            _quads.Quad(glyph.Texture, glyph.Colour ? faded : colour,
                 layout.At(x0, y0), new Vector2(glyph.U0, glyph.V0),
                 layout.At(x0, y1), new Vector2(glyph.U0, glyph.V1),
                 layout.At(x1, y1), new Vector2(glyph.U1, glyph.V1),

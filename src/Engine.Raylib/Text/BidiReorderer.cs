@@ -9,7 +9,9 @@ namespace PuzzleDuel.Engine.Raylib.Text;
 /// right way. It follows the Unicode bidirectional algorithm for one paragraph without explicit embeddings: the
 /// first strong letter sets the direction, weak and neutral characters are resolved from their neighbours, and the
 /// runs of each level are reversed. Combining marks stay on their letter. Text without right-to-left characters is
-/// returned untouched. Measuring needs none of this: a run is as wide in either order.
+/// returned untouched. The shaper asks only for the resolved levels (<see cref="Levels"/>): it shapes each run of
+/// one level in its direction (HarfBuzz mirrors brackets and turns right-to-left runs) and orders the runs with
+/// <see cref="OrderRuns"/>; the built-in font, which has no shaping, draws from <see cref="Visual"/>.
 /// </summary>
 internal sealed class BidiReorderer
 {
@@ -20,6 +22,57 @@ internal sealed class BidiReorderer
     private byte[] _levels = new byte[64];
     private int[] _order = new int[64];
     private char[] _visual = new char[64];
+    private byte[] _charLevels = new byte[64];
+
+    /// <summary>The embedding level of each UTF-16 unit of a run (even: left to right; odd: right to left).</summary>
+    public ReadOnlySpan<byte> Levels(ReadOnlySpan<char> text)
+    {
+        if (_charLevels.Length < text.Length) _charLevels = new byte[Math.Max(text.Length, _charLevels.Length * 2)];
+        var levels = _charLevels.AsSpan(0, text.Length);
+        if (!HasRightToLeft(text))
+        {
+            levels.Clear();
+            return levels;
+        }
+        int count = Decode(text);
+        byte baseLevel = BaseLevel(count);
+        ResolveWeak(count, baseLevel);
+        ResolveNeutral(count, baseLevel);
+        AssignLevels(count, baseLevel);
+        for (int i = 0, point = 0; i < text.Length; point++)
+        {
+            int units = char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? 2 : 1;
+            levels.Slice(i, units).Fill(_levels[point]);
+            i += units;
+        }
+        return levels;
+    }
+
+    /// <summary>
+    /// Rule L2 over runs: puts the indices of runs (given in logical order with their levels) into drawing order,
+    /// reversing every sequence of runs at a level or above, from the highest level down to the lowest odd one.
+    /// </summary>
+    public static void OrderRuns(ReadOnlySpan<byte> levels, Span<int> order)
+    {
+        byte highest = 0, lowestOdd = byte.MaxValue;
+        for (int i = 0; i < levels.Length; i++)
+        {
+            order[i] = i;
+            highest = Math.Max(highest, levels[i]);
+            if ((levels[i] & 1) == 1) lowestOdd = Math.Min(lowestOdd, levels[i]);
+        }
+        for (int level = highest; level >= lowestOdd && level > 0; level--)
+        {
+            for (int i = 0; i < levels.Length; i++)
+            {
+                if (levels[order[i]] < level) continue;
+                int end = i;
+                while (end < levels.Length && levels[order[end]] >= level) end++;
+                order.Slice(i, end - i).Reverse();
+                i = end;
+            }
+        }
+    }
 
     /// <summary>The run in drawing order (the same span when it holds nothing right-to-left).</summary>
     public ReadOnlySpan<char> Visual(ReadOnlySpan<char> text)
@@ -155,24 +208,7 @@ internal sealed class BidiReorderer
     /// <summary>Rule L2 over letters with their marks, then mirrored brackets on right-to-left levels.</summary>
     private ReadOnlySpan<char> Reorder(int count)
     {
-        for (int i = 0; i < count; i++) _order[i] = i;
-        byte highest = 0, lowestOdd = byte.MaxValue;
-        for (int i = 0; i < count; i++)
-        {
-            highest = Math.Max(highest, _levels[i]);
-            if ((_levels[i] & 1) == 1) lowestOdd = Math.Min(lowestOdd, _levels[i]);
-        }
-        for (int level = highest; level >= lowestOdd && level > 0; level--)
-        {
-            for (int i = 0; i < count; i++)
-            {
-                if (_levels[_order[i]] < level) continue;
-                int end = i;
-                while (end < count && _levels[_order[end]] >= level) end++;
-                Array.Reverse(_order, i, end - i);
-                i = end;
-            }
-        }
+        OrderRuns(_levels.AsSpan(0, count), _order);
         for (int i = 0; i < count; i++)
         {
             // A reversed letter's marks come out in front of it (mark k+2, mark k+1, letter k): put them behind it.

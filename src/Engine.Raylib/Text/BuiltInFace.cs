@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -7,15 +8,19 @@ namespace PuzzleDuel.Engine.Raylib.Text;
 /// raylib's small built-in pixel font, for machines without any usable font file. Its atlas is white with the
 /// glyphs in alpha and is not premultiplied, so drawing it as it is with premultiplied blending paints every glyph's
 /// whole cell white: the face draws from a premultiplied copy instead, with crisp point filtering, and leaves one
-/// pixel between glyphs as raylib's own text drawing does.
+/// pixel between glyphs as raylib's own text drawing does. It shapes nothing: each character is its own glyph,
+/// right-to-left runs are put in visual order, and a character it lacks is drawn as a question mark.
 /// </summary>
-internal sealed unsafe class BuiltInFace : ITextFace, IGlyphAdvances
+internal sealed unsafe class BuiltInFace : ITextFace
 {
     private const float Spacing = 1f;
 
     private readonly Dictionary<int, (float Advance, AtlasGlyph Glyph)> _glyphs = new();
     private readonly Texture2D _atlas;
     private readonly bool _ownsAtlas;
+    private readonly BidiReorderer _bidi = new();
+    private readonly ShapedTextCache _cache = new();
+    private readonly Func<string, ShapedText> _shape;
     private bool _disposed;
 
     private BuiltInFace(Texture2D atlas, Dictionary<int, (float, AtlasGlyph)> glyphs, int baseSize, bool fakeBold, bool ownsAtlas)
@@ -24,7 +29,8 @@ internal sealed unsafe class BuiltInFace : ITextFace, IGlyphAdvances
         _atlas = atlas;
         _glyphs = glyphs;
         BaseSize = baseSize;
-        Metrics = new FontMetrics(baseSize, this, fakeBold);
+        FakeBold = fakeBold;
+        _shape = ShapeUncached;
     }
 
     /// <summary>The built-in font's pixel height.</summary>
@@ -34,7 +40,7 @@ internal sealed unsafe class BuiltInFace : ITextFace, IGlyphAdvances
     public string Source => "raylib's built-in font";
 
     /// <inheritdoc />
-    public FontMetrics Metrics { get; }
+    public bool FakeBold { get; }
 
     /// <summary>Copies raylib's built-in font into a premultiplied atlas (the window must be open).</summary>
     public static BuiltInFace Load()
@@ -72,16 +78,30 @@ internal sealed unsafe class BuiltInFace : ITextFace, IGlyphAdvances
     public BuiltInFace AsFakeBold() => new(_atlas, _glyphs, BaseSize, fakeBold: true, ownsAtlas: false);
 
     /// <inheritdoc />
-    public bool TryAdvance(int codePoint, out float advance)
+    public bool Has(int codePoint) => _glyphs.ContainsKey(codePoint);
+
+    /// <inheritdoc />
+    public ShapedText Shape(ReadOnlySpan<char> text) => _cache.Get(text, _shape);
+
+    private ShapedText ShapeUncached(string text)
     {
-        bool found = _glyphs.TryGetValue(codePoint, out var entry);
-        advance = entry.Advance;
-        return found;
+        var glyphs = new List<ShapedGlyph>();
+        float pen = 0f;
+        foreach (var rune in _bidi.Visual(text).EnumerateRunes())
+        {
+            int c = rune.Value == '\t' ? ' ' : rune.Value;
+            // Marks and format characters it cannot draw take no room.
+            if (c < 0x20 || CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark) continue;
+            if (!_glyphs.ContainsKey(c)) c = '?';
+            glyphs.Add(new ShapedGlyph(null, (uint)c, pen / BaseSize, 0f));
+            pen += _glyphs.TryGetValue(c, out var entry) ? entry.Advance : BaseSize * 0.5f;
+        }
+        return new ShapedText(glyphs.ToArray(), pen / BaseSize);
     }
 
     /// <inheritdoc />
-    public AtlasGlyph Glyph(int codePoint, float pixelsPerEm) =>
-        _glyphs.TryGetValue(codePoint, out var entry) ? entry.Glyph : AtlasGlyph.Empty(BaseSize);
+    public AtlasGlyph Glyph(in ShapedGlyph glyph, float pixelsPerFontSize) =>
+        _glyphs.TryGetValue((int)glyph.Glyph, out var entry) ? entry.Glyph : AtlasGlyph.Empty(BaseSize);
 
     private static void Premultiply(Image image)
     {

@@ -6,18 +6,23 @@ namespace PuzzleDuel.Engine.Raylib.Text;
 
 /// <summary>
 /// The regular and bold faces the backend draws with, their shared fallback fonts and glyph atlas. It is also the
-/// world's text measurer, so that layout measures with the very metrics that drawing uses.
+/// world's text measurer, so that layout measures the very shaped runs that drawing draws.
 /// </summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
-    private readonly GlyphAtlas? _atlas;
+    /// <summary>How many files of the game's families a face draws with before the system's fallbacks.</summary>
+    private const int FilesPerFace = 2;
 
-    private FontSet(ITextFace regular, ITextFace bold, GlyphAtlas? atlas, FallbackFonts? fallbacks)
+    private readonly GlyphAtlas? _atlas;
+    private readonly IReadOnlyList<FontFile> _files;
+
+    private FontSet(ITextFace regular, ITextFace bold, GlyphAtlas? atlas, FallbackFonts? fallbacks, IReadOnlyList<FontFile> files)
     {
         Regular = regular;
         Bold = bold;
         _atlas = atlas;
         Fallbacks = fallbacks;
+        _files = files;
     }
 
     /// <summary>The regular face.</summary>
@@ -35,36 +40,54 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>The face for a run.</summary>
     public ITextFace Face(bool bold) => bold ? Bold : Regular;
 
+    /// <summary>How far the second pass of a fake bold run is shifted, in pixels of a given font size.</summary>
+    public static float FakeBoldShift(float fontSize) => MathF.Max(1f, fontSize * 0.04f);
+
     /// <summary>
-    /// Finds the system's sans-serif faces and reads their tables (glyphs are rasterized when first drawn); falls
-    /// back to raylib's built-in font with a log line. The built-in font needs the window to be open.
+    /// Finds the interface family's faces (and the second family's) through the system's font list, read in this
+    /// process, and opens them (glyphs are rasterized when first drawn); falls back to any known font file with a
+    /// warning when the family is missing, and to raylib's built-in font when there is none at all. The built-in
+    /// font needs the window to be open.
     /// </summary>
     public static FontSet Load(EngineLog log, FontLocator? locator = null, FallbackFonts? fallbacks = null) =>
         LoadTrueType(log, locator, fallbacks) ?? LoadBuiltIn(log);
 
     /// <summary>
-    /// The system's sans-serif faces as <see cref="Load"/> finds them, or null when there is no TrueType font (then
+    /// The faces as <see cref="Load"/> finds them, or null when there is no TrueType font (then
     /// <see cref="LoadBuiltIn"/>). Needs no window: start-up reads the tables while the window opens.
     /// </summary>
     public static FontSet? LoadTrueType(EngineLog log, FontLocator? locator = null, FallbackFonts? fallbacks = null)
     {
         var clock = Stopwatch.StartNew();
-        locator ??= new FontLocator();
-        var regular = OpenFirst(locator.RegularCandidates(), log);
-        if (regular is null) return null;
-        var bold = OpenFirst(locator.BoldCandidates(), log);
-        fallbacks ??= FallbackFonts.OfSystem(log, locator);
+        if (locator is null || fallbacks is null)
+        {
+            var fontconfig = Fontconfig.TryLoad(out string reason);
+            if (fontconfig is null) log.Info($"The system's font list cannot be read ({reason}): only the known font files are used, without fallback fonts.");
+            locator ??= new FontLocator(fontconfig);
+            fallbacks ??= FallbackFonts.OfSystem(log, fontconfig);
+        }
+        if (!locator.HasInterfaceFamily)
+            log.Warning($"The interface font family '{FontLocator.InterfaceFamily}' is not installed (Debian: fonts-comfortaa); text is drawn with another installed font and looks different.");
+        var regular = OpenAll(locator.RegularCandidates(), log);
+        if (regular.Count == 0)
+        {
+            fallbacks.Dispose();
+            return null;
+        }
+        var bold = OpenAll(locator.BoldCandidates(), log);
         var atlas = new GlyphAtlas(log);
-        var regularFace = new TextFace(new[] { regular }, fallbacks, atlas, fakeBold: false);
+        var sizing = regular[0];
+        var regularFace = new TextFace(regular, fallbacks, atlas, sizing, fakeBold: false);
         TextFace boldFace;
-        if (bold is null)
+        if (bold.Count == 0)
         {
             log.Info("No bold face was found; bold text is drawn by doubling the regular face.");
-            boldFace = regularFace.AsFakeBold();
+            boldFace = regularFace.AsFakeBold(sizing);
         }
-        else boldFace = new TextFace(new[] { bold, regular }, fallbacks, atlas, fakeBold: false);
-        log.Info($"Fonts: '{regular.Path}', bold '{boldFace.Source}' (glyphs are rasterized as they are first drawn; set up in {clock.Elapsed.TotalMilliseconds:F0} ms).");
-        return new FontSet(regularFace, boldFace, atlas, fallbacks);
+        else boldFace = new TextFace(bold.Concat(regular).ToList(), fallbacks, atlas, sizing, fakeBold: false);
+        string then = string.Concat(regular.Skip(1).Select(f => $"'{f.Path}' and "));
+        log.Info($"Fonts: '{regular[0].Path}', bold '{boldFace.Source}', then {then}the system's fonts per character (glyphs are rasterized as they are first drawn; set up in {clock.Elapsed.TotalMilliseconds:F0} ms).");
+        return new FontSet(regularFace, boldFace, atlas, fallbacks, regular.Concat(bold).ToList());
     }
 
     /// <summary>raylib's built-in font, with a log line saying why; needs the window to be open.</summary>
@@ -72,24 +95,31 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     {
         log.Warning("No TrueType font was found on this machine; text is drawn with raylib's built-in font.");
         var builtIn = BuiltInFace.Load();
-        return new FontSet(builtIn, builtIn.AsFakeBold(), null, null);
+        return new FontSet(builtIn, builtIn.AsFakeBold(), null, null, Array.Empty<FontFile>());
     }
 
-    private static FontFile? OpenFirst(IEnumerable<string> paths, EngineLog log)
+    private static List<FontFile> OpenAll(IEnumerable<SystemFace> faces, EngineLog log)
     {
-        foreach (var path in paths)
+        var files = new List<FontFile>();
+        foreach (var face in faces)
         {
-            var file = FontFile.TryOpen(path, log);
-            if (file is not null) return file;
+            if (FontFile.TryOpen(face.Path, log, face.Index) is { } file) files.Add(file);
+            if (files.Count == FilesPerFace) break;
         }
-        return null;
+        return files;
     }
 
     /// <inheritdoc />
-    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold) => Face(bold).Metrics.Measure(text, fontSize);
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
+        var face = Face(bold);
+        float width = face.Shape(text).Width * fontSize;
+        if (face.FakeBold && width > 0f) width += FakeBoldShift(fontSize);
+        return new Vector2(width, fontSize);
+    }
 
     /// <inheritdoc />
-    public bool CanDraw(int codePoint) => Regular.Metrics.Has(codePoint);
+    public bool CanDraw(int codePoint) => Clusters.IsIgnorable(codePoint) || Regular.Has(codePoint);
 
     /// <inheritdoc />
     public void Dispose()
@@ -97,5 +127,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         Regular.Dispose();
         Bold.Dispose();
         _atlas?.Dispose();
+        Fallbacks?.Dispose();
+        foreach (var file in _files) file.Dispose();
     }
 }

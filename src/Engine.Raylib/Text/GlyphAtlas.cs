@@ -5,9 +5,10 @@ namespace PuzzleDuel.Engine.Raylib.Text;
 
 /// <summary>
 /// Where a rasterized glyph is drawn from: its texture and bitmap rectangle (with <see cref="GlyphAtlas.Padding"/>
-/// empty pixels around it), where the bitmap sits relative to the pen, and the pixel height it was rasterized at.
+/// empty pixels around it), where the bitmap's top-left corner sits relative to the glyph's origin on the baseline
+/// (y down), the font size it was rasterized at, and whether it is in colour (drawn untinted, only faded).
 /// </summary>
-internal readonly record struct AtlasGlyph(uint Texture, float U0, float V0, float U1, float V1, float Left, float Top, float Width, float Height, int RasterSize)
+internal readonly record struct AtlasGlyph(uint Texture, float U0, float V0, float U1, float V1, float Left, float Top, float Width, float Height, int RasterSize, bool Colour = false)
 {
     /// <summary>A glyph with nothing to draw (a space, or a character no face has).</summary>
     public bool IsEmpty => Width <= 0f || Height <= 0f;
@@ -17,9 +18,10 @@ internal readonly record struct AtlasGlyph(uint Texture, float U0, float V0, flo
 }
 
 /// <summary>
-/// Glyph bitmaps packed on demand into atlas pages (gray-alpha textures, premultiplied, bilinear, no mipmaps).
-/// Each glyph of each file is rasterized once per raster size, the first time a run needs it; a full page is
-/// followed by a new one. Nothing is rasterized at start-up beyond what the first frames draw.
+/// Glyph bitmaps packed on demand into atlas pages (premultiplied, bilinear, no mipmaps): monochrome glyphs on
+/// gray-alpha pages (white, coverage in alpha, so the text colour tints them), colour glyphs on RGBA pages. Each
+/// glyph of each face is rasterized once per raster size, the first time a run needs it; a full page is followed
+/// by a new one. Nothing is rasterized at start-up beyond what the first frames draw.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -29,7 +31,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Width and height of a page in pixels.</summary>
     public const int PageSize = 1024;
 
-    private readonly Dictionary<(FontFile File, int CodePoint, int Size), AtlasGlyph> _glyphs = new();
+    private readonly Dictionary<(FontFile File, uint Glyph, int Size), AtlasGlyph> _glyphs = new();
     private readonly List<Page> _pages = new();
     private readonly EngineLog _log;
     private byte[] _upload = Array.Empty<byte>();
@@ -42,17 +44,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Number of pages (textures).</summary>
     public int PageCount => _pages.Count;
 
-    /// <summary>The glyph of a character of a file at a raster size, rasterized and uploaded on first use.</summary>
-    public AtlasGlyph Get(FontFile file, int codePoint, int rasterSize)
+    /// <summary>
+    /// A glyph of a face at a raster size (a font size whose em is <paramref name="emPixels"/> pixels), rasterized
+    /// and uploaded on first use.
+    /// </summary>
+    public AtlasGlyph Get(FontFile file, uint glyph, int rasterSize, float emPixels)
     {
-        var key = (file, codePoint, rasterSize);
-        if (_glyphs.TryGetValue(key, out var glyph)) return glyph;
-        var bitmap = file.Rasterize(codePoint, rasterSize);
-        glyph = bitmap is null || bitmap.Width == 0 || bitmap.Height == 0 || (codePoint <= 0xFFFF && char.IsWhiteSpace((char)codePoint))
-            ? AtlasGlyph.Empty(rasterSize)
-            : Place(bitmap, rasterSize);
-        _glyphs[key] = glyph;
-        return glyph;
+        var key = (file, glyph, rasterSize);
+        if (_glyphs.TryGetValue(key, out var placed)) return placed;
+        var bitmap = file.Rasterize(glyph, emPixels);
+        placed = bitmap is null ? AtlasGlyph.Empty(rasterSize) : Place(bitmap, rasterSize);
+        _glyphs[key] = placed;
+        return placed;
     }
 
     private AtlasGlyph Place(GlyphBitmap bitmap, int rasterSize)
@@ -63,13 +66,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         Page? page = null;
         foreach (var candidate in _pages)
         {
-            if (!candidate.TryReserve(width, height, out spot)) continue;
+            if (candidate.Colour != bitmap.Colour || !candidate.TryReserve(width, height, out spot)) continue;
             page = candidate;
             break;
         }
         if (page is null)
         {
-            page = Page.Create();
+            page = Page.Create(bitmap.Colour);
             _pages.Add(page);
             if (_pages.Count > 1) _log.Debug($"Glyph atlas: page {_pages.Count} opened after {_glyphs.Count} glyphs.");
             page.TryReserve(width, height, out spot);
@@ -78,22 +81,28 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         float inv = 1f / PageSize;
         return new AtlasGlyph(page.Texture.Id,
             spot.x * inv, spot.y * inv, (spot.x + width) * inv, (spot.y + height) * inv,
-            bitmap.OffsetX - Padding, bitmap.OffsetY - Padding, width, height, rasterSize);
+            bitmap.Left - Padding, bitmap.Top - Padding, width, height, rasterSize, bitmap.Colour);
     }
 
-    /// <summary>Writes the bitmap with its empty border; the atlas is white with coverage in alpha, premultiplied.</summary>
+    /// <summary>Writes the bitmap with its empty border: gray-alpha pages get white with coverage in alpha, premultiplied.</summary>
     private void Upload(Page page, int x, int y, int width, int height, GlyphBitmap bitmap)
     {
-        int bytes = width * height * 2;
+        int channels = bitmap.Colour ? 4 : 2;
+        int bytes = width * height * channels;
         if (_upload.Length < bytes) _upload = new byte[Math.Max(bytes, _upload.Length * 2)];
         Array.Clear(_upload, 0, bytes);
         for (int row = 0; row < bitmap.Height; row++)
         {
-            int target = ((row + Padding) * width + Padding) * 2;
+            int target = ((row + Padding) * width + Padding) * channels;
+            if (bitmap.Colour)
+            {
+                Array.Copy(bitmap.Pixels, row * bitmap.Width * 4, _upload, target, bitmap.Width * 4);
+                continue;
+            }
             int source = row * bitmap.Width;
             for (int column = 0; column < bitmap.Width; column++)
             {
-                byte coverage = bitmap.Coverage[source + column];
+                byte coverage = bitmap.Pixels[source + column];
                 _upload[target++] = coverage;
                 _upload[target++] = coverage;
             }
@@ -116,19 +125,26 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         private readonly List<(int Y, int Height, int X)> _shelves = new();
         private int _nextShelfY;
 
-        private Page(Texture2D texture) => Texture = texture;
+        private Page(Texture2D texture, bool colour)
+        {
+            Texture = texture;
+            Colour = colour;
+        }
 
         public Texture2D Texture { get; }
 
-        public static Page Create()
+        /// <summary>Whether the page holds colour glyphs (RGBA) rather than coverage (gray-alpha).</summary>
+        public bool Colour { get; }
+
+        public static Page Create(bool colour)
         {
             var image = GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
-            ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+            if (!colour) ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
             var texture = LoadTextureFromImage(image);
             UnloadImage(image);
             SetTextureFilter(texture, TextureFilter.Bilinear);
             SetTextureWrap(texture, TextureWrap.Clamp);
-            return new Page(texture);
+            return new Page(texture, colour);
         }
 
         public bool TryReserve(int width, int height, out (int X, int Y) spot)

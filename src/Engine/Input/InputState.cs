@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 
 namespace PuzzleDuel.Engine;
 
@@ -25,9 +24,9 @@ public sealed class InputState
     private readonly HashSet<int> _platformFingers = new();
     private readonly HashSet<int> _ignoredFingers = new();
     private readonly List<int> _fingerScratch = new();
-    private readonly StringBuilder _typed = new();
+    private readonly List<TypedInput> _typed = new();
+    private readonly List<TypedInput> _typedThisFrame = new();
     private readonly Dictionary<Key, int> _keysPressed = new();
-    private string _typedThisFrame = "";
     private float _rawWheel;
     private int _trackingRequests;
 
@@ -55,8 +54,11 @@ public sealed class InputState
     /// <summary>The wheel movement of this frame (positive: away from the user).</summary>
     public float WheelDelta { get; private set; }
 
-    /// <summary>Text typed this frame.</summary>
-    public string TypedText => _typedThisFrame;
+    /// <summary>
+    /// The text typed and the keys pressed (or repeated) this frame, in the order they were made: a text field applies
+    /// them one after another, so that fast typing edits as slow typing does.
+    /// </summary>
+    public IReadOnlyList<TypedInput> Typed => _typedThisFrame;
 
     /// <summary>Whether a key was pressed (or repeated) this frame.</summary>
     public bool WasPressed(Key key) => _keysPressed.ContainsKey(key);
@@ -93,11 +95,18 @@ public sealed class InputState
     /// <summary>Reports wheel movement (added up until the next frame).</summary>
     public void AddWheel(float delta) => _rawWheel += delta;
 
-    /// <summary>Reports typed text.</summary>
-    public void AddText(string text) => _typed.Append(text);
+    /// <summary>Reports typed text, after what was typed and pressed before it.</summary>
+    public void AddText(string text)
+    {
+        if (text.Length > 0) _typed.Add(TypedInput.Typed(text));
+    }
 
-    /// <summary>Reports a key press (each call is one press).</summary>
-    public void PressKey(Key key) => _keysPressed[key] = _keysPressed.GetValueOrDefault(key) + 1;
+    /// <summary>Reports a key press (each call is one press), after what was typed and pressed before it.</summary>
+    public void PressKey(Key key)
+    {
+        _keysPressed[key] = _keysPressed.GetValueOrDefault(key) + 1;
+        _typed.Add(TypedInput.Pressed(key));
+    }
 
     /// <summary>Whether a finger is reported down.</summary>
     public bool IsFingerDown(int fingerId) => _rawDown.ContainsKey(fingerId);
@@ -119,7 +128,8 @@ public sealed class InputState
         if (PrimaryHeld) PointerPosition = primary;
         WheelDelta = _rawWheel;
         _rawWheel = 0f;
-        _typedThisFrame = _typed.ToString();
+        _typedThisFrame.Clear();
+        _typedThisFrame.AddRange(_typed);
         _typed.Clear();
     }
 

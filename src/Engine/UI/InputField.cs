@@ -5,10 +5,11 @@ namespace PuzzleDuel.Engine.UI;
 
 /// <summary>
 /// A one-line text input. A tap focuses it; while focused it takes the typed text (any Unicode, an emoji as one
-/// character), Backspace, Delete, Left, Right, Home and End move and edit by whole text elements, Enter submits,
-/// and Escape or a press anywhere else ends editing. The caret blinks on unscaled time. The character limit counts
-/// text elements and also cuts pasted text. Control characters never enter the text. The label shows the part of
-/// the text around the caret that fits; the placeholder shows while the text is empty.
+/// character) and the editing keys in the order they were typed: Backspace, Delete, Left, Right, Home and End move
+/// and edit by whole text elements, Enter submits, and Escape or a press anywhere else ends editing. The caret blinks
+/// on unscaled time. The character limit counts text elements and also cuts pasted text. Control characters never
+/// enter the text. The label shows the part of the text around the caret that fits; the placeholder shows while the
+/// text is empty.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
@@ -159,19 +160,36 @@ public sealed class InputField : Selectable, IPointerClickHandler
                 return;
             }
         }
-        if (input.TypedText.Length > 0) Insert(input.TypedText);
-        for (int i = input.PressCount(Key.Backspace); i > 0 && _caret > 0; i--) Remove(_caret - 1);
-        for (int i = input.PressCount(Key.Delete); i > 0 && _caret < ElementCount; i--) Remove(_caret);
-        if (input.WasPressed(Key.Left)) MoveCaret(_caret - input.PressCount(Key.Left));
-        if (input.WasPressed(Key.Right)) MoveCaret(_caret + input.PressCount(Key.Right));
-        if (input.WasPressed(Key.Home)) MoveCaret(0);
-        if (input.WasPressed(Key.End)) MoveCaret(ElementCount);
-        if (input.WasPressed(Key.Enter))
+        // One step after another, as typed: fast typing puts several keys into one frame. A listener may end editing.
+        foreach (var typed in input.Typed)
+            if (!_focused || !Apply(typed)) return;
+    }
+
+    /// <summary>Applies one step of typing; false when it ended editing (what follows is not for this field).</summary>
+    private bool Apply(TypedInput typed)
+    {
+        if (typed.Text is { } text)
         {
-            OnSubmit.Invoke(_text);
-            DeactivateInputField();
+            Insert(text);
+            return true;
         }
-        else if (input.WasPressed(Key.Escape)) DeactivateInputField();
+        switch (typed.Key)
+        {
+            case Key.Backspace when _caret > 0: Remove(_caret - 1); break;
+            case Key.Delete when _caret < ElementCount: Remove(_caret); break;
+            case Key.Left: MoveCaret(_caret - 1); break;
+            case Key.Right: MoveCaret(_caret + 1); break;
+            case Key.Home: MoveCaret(0); break;
+            case Key.End: MoveCaret(ElementCount); break;
+            case Key.Enter:
+                OnSubmit.Invoke(_text);
+                DeactivateInputField();
+                return false;
+            case Key.Escape:
+                DeactivateInputField();
+                return false;
+        }
+        return true;
     }
 
     /// <inheritdoc />

@@ -11,11 +11,18 @@ public enum TextOverflow
     Visible,
     /// <summary>Leaves out the lines below the rectangle (and, without wrapping, what passes its right edge).</summary>
     Truncate,
+    /// <summary>
+    /// Like <see cref="Truncate"/>, but a line that is cut, or the last line kept when lines are left out, ends in an
+    /// ellipsis "…". The cut falls between text elements, so an emoji sequence or a letter with its accents is never
+    /// split. With best fit the font first shrinks to its minimum: a name shrinks to a legible size, then is cut.
+    /// </summary>
+    Ellipsis,
 }
 
 /// <summary>
 /// A text label. It wraps its text within its rectangle, aligns it by one of nine anchors, can shrink the font
-/// until the text fits (best fit), and renders colour tags such as <c>&lt;color=#5068F5&gt; +25%&lt;/color&gt;</c>.
+/// until the text fits (best fit) and cut what still does not fit with an ellipsis (<see cref="TextOverflow.Ellipsis"/>),
+/// and renders colour tags such as <c>&lt;color=#5068F5&gt; +25%&lt;/color&gt;</c>.
 /// Characters the font cannot draw show as a replacement mark. Its preferred layout size is the unwrapped width
 /// and the wrapped height at its current width. Lines are laid out once per change and cached.
 /// </summary>
@@ -83,6 +90,26 @@ public sealed class Text : Graphic, ILayoutElement
         {
             EnsureRuns(Measurer);
             return _layout.FontSize;
+        }
+    }
+
+    /// <summary>Width of the widest line as laid out (a cut line with its ellipsis), before the label's scale.</summary>
+    public float DrawnWidth
+    {
+        get
+        {
+            EnsureRuns(Measurer);
+            return _layout.DrawnWidth;
+        }
+    }
+
+    /// <summary>The text as laid out, tags left out and lines joined by line breaks (a cut line with its ellipsis).</summary>
+    public string DrawnText
+    {
+        get
+        {
+            EnsureRuns(Measurer);
+            return _layout.DrawnText();
         }
     }
 
@@ -179,7 +206,7 @@ public sealed class Text : Graphic, ILayoutElement
         var rect = rectTransform.Rect;
         if (_runsValid && rect.Size == _runsSize && measurer == _runsMeasurer) return;
         _layout.SetSource(_value, _richText, measurer);
-        var settings = new TextSettings(_fontSize, _bold, _alignment, _wrap, _overflow == TextOverflow.Truncate, _lineSpacing, _bestFit, _minFontSize, _maxFontSize);
+        var settings = new TextSettings(_fontSize, _bold, _alignment, _wrap, _overflow, _lineSpacing, _bestFit, _minFontSize, _maxFontSize);
         _layout.Build(measurer, settings, rect);
         _runsValid = true;
         _runsSize = rect.Size;

@@ -5,21 +5,25 @@ using PuzzleDuel.Engine.Rendering;
 
 namespace PuzzleDuel.Engine.UI;
 
-/// <summary>A line of display text: a range of the plain text (trailing spaces left out) and its width.</summary>
-internal readonly record struct TextLine(int Start, int End, float Width);
+/// <summary>
+/// A line of display text: a range of the plain text (trailing spaces left out) and its width; a cut line is drawn
+/// with an ellipsis after its range, counted in its width.
+/// </summary>
+internal readonly record struct TextLine(int Start, int End, float Width, bool Ellipsis = false);
 
 /// <summary>A drawn piece of a line in one colour, with its top-left corner in the label's local space.</summary>
 internal readonly record struct TextRun(string Text, Vector2 TopLeft, Color? Color);
 
 /// <summary>What shapes a label's lines.</summary>
 internal readonly record struct TextSettings(
-    float FontSize, bool Bold, TextAnchor Alignment, bool Wrap, bool Truncate, float LineSpacing,
+    float FontSize, bool Bold, TextAnchor Alignment, bool Wrap, TextOverflow Overflow, float LineSpacing,
     bool BestFit, float MinFontSize, float MaxFontSize);
 
 /// <summary>
 /// Turns a label's source into drawn runs: rich-text tags become colour spans, control characters are dropped
 /// (tabs become spaces), characters the font cannot draw become a replacement mark, lines break at spaces (a
-/// word wider than the line breaks between its characters), and each line is cut into one run per colour.
+/// word wider than the line breaks between its characters), and each line is cut into one run per colour. Text that
+/// does not fit is left out or cut at a text element with an ellipsis, as the label's overflow says.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -29,10 +33,13 @@ internal sealed class TextLayout
     private readonly List<RichTextSpan> _sourceSpans = new();
     private readonly List<RichTextSpan> _spans = new();
     private readonly List<TextLine> _lines = new();
+    private readonly List<TextLine> _drawnLines = new();
+    private readonly List<int> _elementEnds = new();
     private string? _source;
     private bool _rich;
     private ITextMeasurer? _measurer;
     private char[] _scratch = Array.Empty<char>();
+    private string _ellipsis = "\u2026";
 
     /// <summary>The text as drawn, without tags.</summary>
     public string Plain { get; private set; } = "";
@@ -42,6 +49,21 @@ internal sealed class TextLayout
 
     /// <summary>The font size the last <see cref="Build"/> settled on (best fit may shrink it).</summary>
     public float FontSize { get; private set; }
+
+    /// <summary>The widest line of the last <see cref="Build"/>.</summary>
+    public float DrawnWidth
+    {
+        get
+        {
+            float widest = 0f;
+            foreach (var line in _drawnLines) widest = MathF.Max(widest, line.Width);
+            return widest;
+        }
+    }
+
+    /// <summary>The lines of the last <see cref="Build"/> as text, joined by line breaks.</summary>
+    public string DrawnText() =>
+        string.Join('\n', _drawnLines.Select(l => Plain[l.Start..l.End] + (l.Ellipsis ? _ellipsis : "")));
 
     /// <summary>Prepares the display text of a source (cheap when nothing changed).</summary>
     public void SetSource(string source, bool rich, ITextMeasurer measurer)
@@ -107,7 +129,7 @@ internal sealed class TextLayout
         FontSize = settings.BestFit ? FindBestFit(measurer, settings, rect) : settings.FontSize;
         float lineHeight = FontSize * settings.LineSpacing;
         BreakLines(measurer, FontSize, settings.Bold, wrapWidth, _lines);
-        if (settings.Truncate) Truncate(measurer, settings, rect, lineHeight);
+        if (settings.Overflow != TextOverflow.Visible) Truncate(measurer, settings, rect, lineHeight);
 
         float blockHeight = _lines.Count * lineHeight;
         float top = rect.YMax - (rect.Height - blockHeight) * settings.Alignment.FromTop();
@@ -117,14 +139,27 @@ internal sealed class TextLayout
             var line = _lines[i];
             float left = rect.XMin + (rect.Width - line.Width) * settings.Alignment.Horizontal();
             float y = top - i * lineHeight;
+            bool ellipsisPlaced = !line.Ellipsis;
+            // An ellipsis after nothing drawable takes the colour of the line's last character.
+            int lastCharacter = Math.Max(line.Start, line.End - 1);
+            Color? endColor = null;
             foreach (var span in _spans)
             {
+                if (span.Start <= lastCharacter) endColor = span.Color;
                 int a = Math.Max(span.Start, line.Start), b = Math.Min(span.Start + span.Length, line.End);
                 if (b <= a || text.AsSpan(a, b - a).IsWhiteSpace()) continue;
                 float x = left + Measure(measurer, text, line.Start, a, FontSize, settings.Bold);
-                Runs.Add(new TextRun(text.Substring(a, b - a), new Vector2(x, y), span.Color));
+                // The ellipsis joins the run it follows, so a right-to-left name shows it at its visual end.
+                bool withEllipsis = line.Ellipsis && b == line.End;
+                ellipsisPlaced |= withEllipsis;
+                string run = withEllipsis ? string.Concat(text.AsSpan(a, b - a), _ellipsis) : text.Substring(a, b - a);
+                Runs.Add(new TextRun(run, new Vector2(x, y), span.Color));
             }
+            if (!ellipsisPlaced)
+                Runs.Add(new TextRun(_ellipsis, new Vector2(left + Measure(measurer, text, line.Start, line.End, FontSize, settings.Bold), y), endColor));
         }
+        _drawnLines.Clear();
+        _drawnLines.AddRange(_lines);
     }
 
     private float FindBestFit(ITextMeasurer measurer, in TextSettings settings, Rect rect)
@@ -150,19 +185,76 @@ internal sealed class TextLayout
         return true;
     }
 
-    /// <summary>Drops the lines below the rectangle, and cuts unwrapped lines at its right edge.</summary>
+    /// <summary>
+    /// Drops the lines below the rectangle, and cuts unwrapped lines at its right edge; with an ellipsis, every line
+    /// wider than the rectangle and the last line kept above dropped ones end in one (one line is always kept).
+    /// </summary>
     private void Truncate(ITextMeasurer measurer, in TextSettings settings, Rect rect, float lineHeight)
     {
-        int fitting = lineHeight <= 0f ? _lines.Count : (int)MathF.Floor((rect.Height + 0.5f) / lineHeight);
-        if (_lines.Count > fitting) _lines.RemoveRange(Math.Max(0, fitting), _lines.Count - Math.Max(0, fitting));
-        if (settings.Wrap) return;
+        bool ellipsis = settings.Overflow == TextOverflow.Ellipsis;
+        int fitting = lineHeight <= 0f ? _lines.Count : Math.Max(ellipsis ? 1 : 0, (int)MathF.Floor((rect.Height + 0.5f) / lineHeight));
+        bool dropped = _lines.Count > fitting;
+        if (dropped) _lines.RemoveRange(fitting, _lines.Count - fitting);
+        if (ellipsis) _ellipsis = measurer.CanDraw(0x2026) ? "\u2026" : "...";
         for (int i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
-            if (line.Width <= rect.Width + Epsilon) continue;
-            int end = LongestFittingPrefix(measurer, Plain, line.Start, line.End, FontSize, settings.Bold, rect.Width, allowEmpty: true);
-            _lines[i] = MakeLine(measurer, Plain, line.Start, end, FontSize, settings.Bold);
+            bool tooWide = line.Width > rect.Width + Epsilon;
+            if (ellipsis && (tooWide || (dropped && i == _lines.Count - 1)))
+                _lines[i] = Ellipsize(measurer, line, settings.Bold, rect.Width);
+            else if (tooWide && !settings.Wrap)
+            {
+                int end = LongestFittingPrefix(measurer, Plain, line.Start, line.End, FontSize, settings.Bold, rect.Width, allowEmpty: true);
+                _lines[i] = MakeLine(measurer, Plain, line.Start, end, FontSize, settings.Bold);
+            }
         }
+    }
+
+    /// <summary>
+    /// The longest run of whole text elements of a line that fits the width with the ellipsis after it (spaces before
+    /// the ellipsis left out). A binary search over the element ends, so that a name of thousands of characters from
+    /// an edited save costs a dozen measurements, not thousands.
+    /// </summary>
+    private TextLine Ellipsize(ITextMeasurer measurer, TextLine line, bool bold, float maxWidth)
+    {
+        string text = Plain;
+        var span = text.AsSpan(0, line.End);
+        _elementEnds.Clear();
+        for (int i = line.Start; i < line.End; i = TextElements.Next(span, i)) _elementEnds.Add(TextElements.Next(span, i));
+        int low = 0, high = _elementEnds.Count;
+        int best = line.Start;
+        float bestWidth = WidthWithEllipsis(measurer, text, line.Start, line.Start, bold);
+        while (low < high)
+        {
+            int middle = (low + high + 1) / 2;
+            int end = TrimEnd(text, line.Start, _elementEnds[middle - 1]);
+            float width = WidthWithEllipsis(measurer, text, line.Start, end, bold);
+            if (width <= maxWidth + Epsilon)
+            {
+                low = middle;
+                best = end;
+                bestWidth = width;
+            }
+            else high = middle - 1;
+        }
+        return new TextLine(line.Start, best, bestWidth, Ellipsis: true);
+    }
+
+    /// <summary>The end of a range with its trailing spaces left out.</summary>
+    private static int TrimEnd(string text, int start, int end)
+    {
+        while (end > start && text[end - 1] == ' ') end--;
+        return end;
+    }
+
+    /// <summary>The width of a range followed by the ellipsis, measured as one piece of text (as it is drawn).</summary>
+    private float WidthWithEllipsis(ITextMeasurer measurer, string text, int start, int end, bool bold)
+    {
+        int length = end - start + _ellipsis.Length;
+        if (_scratch.Length < length) _scratch = new char[Math.Max(length, _scratch.Length * 2)];
+        text.AsSpan(start, end - start).CopyTo(_scratch);
+        _ellipsis.AsSpan().CopyTo(_scratch.AsSpan(end - start));
+        return measurer.Measure(_scratch.AsSpan(0, length), FontSize, bold).X;
     }
 
     private void BreakLines(ITextMeasurer measurer, float fontSize, bool bold, float maxWidth, List<TextLine> lines)
@@ -231,15 +323,12 @@ internal sealed class TextLayout
 
     private static TextLine MakeLine(ITextMeasurer measurer, string text, int start, int end, float fontSize, bool bold)
     {
-        while (end > start && text[end - 1] == ' ') end--;
+        end = TrimEnd(text, start, end);
         return new TextLine(start, end, Measure(measurer, text, start, end, fontSize, bold));
     }
 
-    private static float TrimmedWidth(ITextMeasurer measurer, string text, int start, int end, float fontSize, bool bold)
-    {
-        while (end > start && text[end - 1] == ' ') end--;
-        return Measure(measurer, text, start, end, fontSize, bold);
-    }
+    private static float TrimmedWidth(ITextMeasurer measurer, string text, int start, int end, float fontSize, bool bold) =>
+        Measure(measurer, text, start, TrimEnd(text, start, end), fontSize, bold);
 
     private static float Measure(ITextMeasurer measurer, string text, int start, int end, float fontSize, bool bold) =>
         end <= start ? 0f : measurer.Measure(text.AsSpan(start, end - start), fontSize, bold).X;

@@ -120,8 +120,8 @@ public sealed class AdsManager : Behaviour
 
     /// <summary>
     /// Shows an interstitial 1 s after the request when the gate is open and one is loaded; every request through the
-    /// open gate closes it for 80 s. The loader's second is real time: it belongs to the ad, not to the game, so a
-    /// pause of the game (going offline) cannot hold the loader up.
+    /// open gate closes it for 80 s. The loader's second is game time, like the gate: a pause holds it, and every
+    /// screen that pauses the game lies above the loader, so the player always sees the way back first.
     /// </summary>
     public void ShowInterstitial()
     {
@@ -140,7 +140,7 @@ public sealed class AdsManager : Behaviour
 
     private IEnumerator ShowAfterLoader()
     {
-        yield return new WaitForSecondsRealtime(_loaderSeconds);
+        yield return new WaitForSeconds(_loaderSeconds);
         ShowInt();
     }
 

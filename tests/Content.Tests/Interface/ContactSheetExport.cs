@@ -10,11 +10,10 @@ namespace PuzzleDuel.Content.Tests.Interface;
 /// </summary>
 public sealed class ContactSheetExport
 {
-    [Fact]
+    [EnvironmentFact("PD_ART_SHEETS")]
     public void Writes_contact_sheets_when_asked()
     {
-        var folder = Environment.GetEnvironmentVariable("PD_ART_SHEETS");
-        if (string.IsNullOrEmpty(folder)) return;
+        var folder = Environment.GetEnvironmentVariable("PD_ART_SHEETS")!;
         var art = new InterfaceArt(ArtCache.Uncached);
         foreach (var catalog in art.Catalogs.Append(new BackgroundArt(ArtCache.Uncached)))
         {

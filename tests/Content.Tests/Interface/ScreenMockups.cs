@@ -13,11 +13,10 @@ public sealed class ScreenMockups
 {
     private readonly Dictionary<Texture, SKImage> _images = new();
 
-    [Fact]
+    [EnvironmentFact("PD_ART_SHEETS")]
     public void Writes_screen_mockups_when_asked()
     {
-        var folder = Environment.GetEnvironmentVariable("PD_ART_SHEETS");
-        if (string.IsNullOrEmpty(folder)) return;
+        var folder = Environment.GetEnvironmentVariable("PD_ART_SHEETS")!;
         var art = ArtFixture.Interface;
         var bg = ArtFixture.Backgrounds;
         Write(Path.Combine(folder, "mock-menu.png"), c => MainMenu(c, art, bg));

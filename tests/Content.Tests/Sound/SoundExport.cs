@@ -6,11 +6,10 @@ namespace PuzzleDuel.Content.Tests.Sound;
 /// </summary>
 public sealed class SoundExport
 {
-    [Fact]
+    [EnvironmentFact("PD_SOUND_EXPORT")]
     public void Writes_wav_files_when_asked()
     {
-        var folder = Environment.GetEnvironmentVariable("PD_SOUND_EXPORT");
-        if (string.IsNullOrEmpty(folder)) return;
+        var folder = Environment.GetEnvironmentVariable("PD_SOUND_EXPORT")!;
         SoundFixture.Sounds.ExportWav(folder);
     }
 }

@@ -18,9 +18,11 @@ public sealed class AdMediationTests
 
     public AdMediationTests() => Build(new AdSimulationOptions { InitializationDelaySeconds = 0.5f, LoadDelaySeconds = 2f, RetryDelaySeconds = 5f });
 
+    private readonly Connection _connection = new();
+
     private void Build(AdSimulationOptions options)
     {
-        _ads = new SimulatedAdMediation(_world.Log, options);
+        _ads = new SimulatedAdMediation(_world.Log, options, _connection);
         _overlay = AdOverlay.Create(_world, _ads);
         _world.RenderingEnabled = true;
         _ads.Initialized += () => _callbacks.Add("Initialized");
@@ -206,6 +208,36 @@ public sealed class AdMediationTests
     }
 
     [Fact]
+    public void Offline_no_ad_loads_none_is_ready_and_none_is_shown_until_the_connection_is_back()
+    {
+        _ads.Initialize(AppKey, AdType.Interstitial | AdType.Banner | AdType.RewardedVideo);
+        _connection.HasInternetConnection = false;
+        Run(0.5f + 2f + Frame);
+        Assert.Equal(new[] { "Initialized" }, _callbacks.Take(1));
+        Assert.Contains("InterstitialFailedToLoad", _callbacks);
+        Assert.DoesNotContain(_callbacks, c => c.StartsWith("InterstitialLoaded", StringComparison.Ordinal));
+
+        // Loaded while online, an ad still cannot be served offline; a banner asked for offline appears once online.
+        _connection.HasInternetConnection = true;
+        Run(5f + Frame);
+        Assert.True(_ads.IsLoaded(AdType.Interstitial));
+        _connection.HasInternetConnection = false;
+        Assert.False(_ads.IsLoaded(AdType.Interstitial));
+        Assert.False(_ads.Show(AdShowStyle.Interstitial));
+        Assert.False(_ads.Show(AdShowStyle.RewardedVideo));
+        Assert.False(_ads.Show(AdShowStyle.BannerBottom));
+        Run(1f);
+        Assert.Equal(AdType.None, _ads.FullScreenAd);
+        Assert.False(_ads.IsBannerVisible);
+        Assert.Contains("InterstitialShowFailed", _callbacks);
+
+        _connection.HasInternetConnection = true;
+        Run(Frame);
+        Assert.True(_ads.IsBannerVisible);
+        Assert.True(_ads.Show(AdShowStyle.Interstitial));
+    }
+
+    [Fact]
     public void Every_call_and_callback_is_logged_and_callback_lines_share_the_sdk_style()
     {
         InitializeAndLoad();
@@ -228,5 +260,10 @@ public sealed class AdMediationTests
         _ads.Show(AdShowStyle.BannerBottom);
         _world.Step(Frame);
         Assert.Contains("Ad banner", DrawnTexts());
+    }
+
+    private sealed class Connection : IConnectivity
+    {
+        public bool HasInternetConnection { get; set; } = true;
     }
 }

@@ -3,6 +3,7 @@ using PuzzleDuel.Engine.Services;
 namespace PuzzleDuel.Engine.Tests.Services;
 
 /// <summary>The data folder's lock within one process; two real processes meet in the game's single-owner test.</summary>
+[Collection(nameof(StorageCollection))]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly TempFolder _folder = new();

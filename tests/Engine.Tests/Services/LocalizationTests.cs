@@ -21,7 +21,7 @@ public sealed class LocalizationTests
         "ReduseAttackName", "ReduseAttackDescription",
         "PoisonName", "PoisonDescription",
         "IronLeague", "BronzeLeague", "SilverLeague", "GoldLeague",
-        "LevelCompletedTip",
+        "LevelCompletedTip", "Progress is not being saved", "Progress saved again",
     };
 
     private readonly EngineLog _log = new();

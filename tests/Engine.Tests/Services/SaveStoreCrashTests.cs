@@ -6,6 +6,7 @@ namespace PuzzleDuel.Engine.Tests.Services;
 /// <summary>
 /// Kills child processes in the middle of a save loop and checks that every write they acknowledged is in the file.
 /// </summary>
+[Collection(nameof(StorageCollection))]
 public sealed class SaveStoreCrashTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -55,9 +56,23 @@ public sealed class SaveStoreCrashTests : IDisposable
         finally
         {
             child.Kill(); // SIGKILL on Unix: no clean-up code runs in the child
-            child.WaitForExit();
+            WaitUntilGone(child);
         }
         return (path, last);
+    }
+
+    // Until the child is reaped: the kernel has then closed every file the child held open (its very last
+    // references may still be let go of a moment later, which SmallDisk.MakeReadOnly waits for).
+    private static void WaitUntilGone(Process child)
+    {
+        int id = child.Id;
+        child.WaitForExit();
+        var patience = Stopwatch.StartNew();
+        while (OperatingSystem.IsLinux() && Directory.Exists($"/proc/{id}"))
+        {
+            if (patience.Elapsed > TimeSpan.FromSeconds(10)) Assert.Fail($"the killed writer {id} was not reaped");
+            Thread.Sleep(5);
+        }
     }
 
     private static string DotnetHost()

@@ -8,6 +8,7 @@ namespace PuzzleDuel.Engine.Tests.Services;
 /// visible, new values wait in memory, a failed write leaves the file as it was, and the waiting values are written
 /// once the file can be written again.
 /// </summary>
+[Collection(nameof(StorageCollection))]
 public sealed class SaveStoreStorageTests : IDisposable
 {
     private readonly EngineLog _log = new();
@@ -108,6 +109,24 @@ public sealed class SaveStoreStorageTests : IDisposable
         using var reopened = new SqliteSaveStore(SavePath, new EngineLog());
         Assert.Equal(new string('n', 10_000) + 19, reopened.Load("PlayerName", ""));
         Assert.Equal(7, reopened.Load("TrophiesAmount", 0));
+    }
+
+    [SmallDiskFact]
+    public void A_save_that_a_full_disk_left_without_its_table_is_made_once_the_disk_has_room()
+    {
+        Disk.Fill();
+        using (var store = new SqliteSaveStore(SavePath, _log))
+        {
+            store.Save("CoinsAmount", 1050);
+            Assert.False(store.IsPersistent);
+            AssertOneError($"Save store: '{SavePath}' cannot be written (");
+
+            Disk.Free();
+            store.Save("TrophiesAmount", 3);
+            Assert.True(store.IsPersistent);
+        }
+        using var reopened = new SqliteSaveStore(SavePath, new EngineLog());
+        Assert.Equal((1050, 3), (reopened.Load("CoinsAmount", 0), reopened.Load("TrophiesAmount", 0)));
     }
 
     // What another reader of the file sees: only committed writes.

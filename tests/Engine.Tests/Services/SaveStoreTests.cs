@@ -18,7 +18,8 @@ public sealed class SaveStoreTests : IDisposable
 
     private readonly TempFolder _folder = new();
     private readonly EngineLog _log = new();
-    private string SavePath => _folder.File("save.db");
+    private string _saveName = "save.db";
+    private string SavePath => _folder.File(_saveName);
 
     public void Dispose() => _folder.Dispose();
 
@@ -261,6 +262,71 @@ public sealed class SaveStoreTests : IDisposable
             Assert.StartsWith($"Save store: '{path}' cannot be written", failure.Message);
         }
         Assert.True(_log.Contains($"Save store: 1 change(s) of this session could not be written to '{path}' and are lost."));
+    }
+
+    [Fact]
+    public void A_new_save_is_stamped_with_the_format_and_one_from_before_the_stamp_is_read_and_stamped()
+    {
+        using (var store = OpenStore()) store.Save("CoinsAmount", 7);
+        Assert.Equal(1L, Sql("PRAGMA user_version"));
+
+        // What the first releases wrote: the same table, no stamp.
+        Sql("PRAGMA user_version = 0");
+        using (var store = OpenStore())
+        {
+            Assert.Equal(7, store.Load("CoinsAmount", 0));
+            Assert.True(store.IsPersistent);
+        }
+        Assert.Equal(1L, Sql("PRAGMA user_version"));
+        Assert.DoesNotContain(_log.Recent, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData(false, "save.db")]
+    [InlineData(true, "save.db")]
+    [InlineData(false, "a folder #1 ?%20 ñ/save.db")] // read through a file URI: it must name this file
+    public void A_save_of_a_newer_format_is_read_and_left_byte_for_byte_as_it_was(bool entriesChanged, string saveName)
+    {
+        _saveName = saveName;
+        using (var store = OpenStore())
+        {
+            store.Save("CoinsAmount", 1000);
+            store.Save("PlayerName", "Ana");
+        }
+        // A later version of the game: its own stamp, a table of its own, perhaps another shape of entries.
+        Sql("PRAGMA user_version = 99", "PRAGMA journal_mode = DELETE", "CREATE TABLE wallets (id INTEGER PRIMARY KEY, coins INTEGER)");
+        if (entriesChanged) Sql("ALTER TABLE entries RENAME TO old_entries");
+        byte[] original = File.ReadAllBytes(SavePath);
+
+        using (var store = OpenStore())
+        {
+            Assert.Equal(entriesChanged ? 0 : 1000, store.Load("CoinsAmount", 0));
+            store.Save("CoinsAmount", 1050);
+            store.Save("TrophiesAmount", 4);
+            Assert.Equal(1050, store.Load("CoinsAmount", 0));
+            Assert.False(store.IsPersistent);
+            var error = Assert.Single(_log.Recent, e => e.Level == LogLevel.Error);
+            Assert.StartsWith($"Save store: '{SavePath}' was written by a newer version of the game (save format 99; this version knows format 1 and older)", error.Message);
+        }
+
+        Assert.Equal(original, File.ReadAllBytes(SavePath));
+        Assert.Equal(new[] { SavePath }, Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "save.db*"));
+    }
+
+    // Runs statements on the save file beside the store; returns what the first one gives.
+    private object? Sql(params string[] statements)
+    {
+        using var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        object? first = null;
+        for (int i = 0; i < statements.Length; i++)
+        {
+            command.CommandText = statements[i];
+            object? result = command.ExecuteScalar();
+            if (i == 0) first = result;
+        }
+        return first;
     }
 
     private string ReadRaw(string key)

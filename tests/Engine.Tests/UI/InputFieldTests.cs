@@ -75,23 +75,48 @@ public class InputFieldTests
         { "a👍🏽👨‍👩‍👧b", "Home Right Delete", "a👨‍👩‍👧b", 1 },
         { "", "+🙂 +é +e\u0301 Backspace", "🙂é", 2 },
         { "x", "+a\nb\tc\u0000\u001b", "xabc", 4 },
+        // typed fast, these came out of order when a frame applied its text first and its keys after
+        { "", "+a +b Backspace +c +d Backspace +e Left Left +f", "afce", 2 },
+        { "", "+h +e +l +o Backspace +l +o", "hello", 5 },
     };
 
     [Theory]
     [MemberData(nameof(Edits))]
     public void Keys_move_and_delete_whole_text_elements(string initial, string steps, string expected, int caret)
     {
-        var (ui, field, _, _, _) = Make(initial);
+        // A step a frame, and every step within one frame (fast typing): the same edits in the same order.
+        foreach (bool oneFrame in new[] { false, true })
+        {
+            var (ui, field, _, _, _) = Make(initial);
+            ui.Tap(OnField);
+
+            foreach (var step in steps.Split(' '))
+            {
+                if (step.StartsWith('+')) ui.Input.AddText(step[1..]);
+                else ui.Input.PressKey(Enum.Parse<Key>(step));
+                if (!oneFrame) ui.Step();
+            }
+            ui.Step();
+
+            Assert.Equal(expected, field.Text);
+            Assert.Equal(caret, field.CaretPosition);
+        }
+    }
+
+    [Fact]
+    public void Enter_within_a_frame_submits_what_was_typed_before_it_and_nothing_after_it_goes_in()
+    {
+        var (ui, field, _, _, events) = Make();
         ui.Tap(OnField);
 
-        foreach (var step in steps.Split(' '))
-        {
-            if (step.StartsWith('+')) Type(ui, step[1..]);
-            else Press(ui, Enum.Parse<Key>(step));
-        }
+        ui.Input.AddText("ab");
+        ui.Input.PressKey(Key.Enter);
+        ui.Input.AddText("cd");
+        ui.Step();
 
-        Assert.Equal(expected, field.Text);
-        Assert.Equal(caret, field.CaretPosition);
+        Assert.Equal("ab", field.Text);
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "changed ab", "submit ab", "end ab" }, events);
     }
 
     public static TheoryData<int, string, string> Limits => new()

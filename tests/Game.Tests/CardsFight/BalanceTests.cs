@@ -62,10 +62,9 @@ public sealed class BalanceTests
 
     private static (bool FirstWon, int Rounds) Flip((bool FirstWon, int Rounds) r) => (!r.FirstWon, r.Rounds);
 
-    [Fact]
+    [EnvironmentFact("PD_BALANCE")]
     public void Balance_table_when_asked()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PD_BALANCE"))) return;
         int runs = int.TryParse(Environment.GetEnvironmentVariable("PD_BALANCE"), out int n) ? n : 4;
         var types = FighterRoster.All.Select(p => p.Type).ToList();
         var rounds = new List<int>();

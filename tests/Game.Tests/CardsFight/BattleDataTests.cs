@@ -36,4 +36,32 @@ public sealed class BattleDataTests
         }
         Assert.Equal((CardStatus.SuperAbility, CardAttribute.SuperAbility), (BattleDeck.SuperCard().cardStatus, BattleDeck.SuperCard().cardAttribute));
     }
+
+    /// <summary>
+    /// What a card shows, on one scale for every kind: the share of its stat it changes, in whole percent, at the
+    /// roster's mean starting health and attack (a percentage card its percentage, "x2" doubles, "÷2" halves); the
+    /// super card above every number.
+    /// </summary>
+    private static double ShownWorth(CardView card)
+    {
+        if (card.cardStatus == CardStatus.SuperAbility) return double.PositiveInfinity;
+        double stat = card.cardAttribute == CardAttribute.Health ? FighterRoster.All.Average(p => p.Health) : FighterRoster.All.Average(p => p.Attack);
+        double share = card.calculationMethod switch
+        {
+            CardCalculationMethod.Add => card.value / stat,
+            CardCalculationMethod.AddPercent => card.value / 100.0,
+            _ => card.cardStatus == CardStatus.Buff ? card.value - 1.0 : 1.0 - 1.0 / card.value,
+        };
+        return Math.Round(share * 100.0);
+    }
+
+    [Fact]
+    public void The_bot_prefers_of_every_two_cards_the_one_that_shows_more()
+    {
+        var deck = BattleDeck.Buffs().Concat(BattleDeck.Debuffs()).Append(BattleDeck.SuperCard()).ToList();
+        string Face(CardView c) => $"{c.cardStatus} {c.cardAttribute} {c.GetCardDescription()} (worth {ShownWorth(c)}, strength {c.cardStrength})";
+        foreach (var a in deck)
+            foreach (var b in deck)
+                Assert.True(Math.Sign(a.cardStrength - b.cardStrength) == ShownWorth(a).CompareTo(ShownWorth(b)), $"{Face(a)} against {Face(b)}");
+    }
 }

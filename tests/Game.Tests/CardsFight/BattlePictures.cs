@@ -10,11 +10,10 @@ namespace PuzzleDuel.Game.Tests.CardsFight;
 /// </summary>
 public sealed class BattlePictures
 {
-    [Fact]
+    [EnvironmentFact("PD_BATTLE_PICTURES")]
     public void Writes_the_battle_moments_when_asked()
     {
-        var folder = Environment.GetEnvironmentVariable("PD_BATTLE_PICTURES");
-        if (string.IsNullOrEmpty(folder)) return;
+        var folder = Environment.GetEnvironmentVariable("PD_BATTLE_PICTURES")!;
         using var session = new PictureSession(seed: 3);
         Play(session, folder);
     }

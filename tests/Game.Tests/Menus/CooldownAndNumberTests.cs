@@ -76,19 +76,27 @@ public sealed class CooldownAndNumberTests : IDisposable
     }
 
     [Fact]
-    public void A_clock_set_back_after_a_spin_never_makes_the_wait_longer_than_the_period()
+    public void A_clock_set_back_a_day_after_a_spin_makes_the_cooldown_run_almost_27_hours_and_writes_nothing()
     {
         var screen = _menu.OpenRoulette();
         TestUi.Tap(_menu.Game, screen._spinButton!);
-        _menu.Clock.Advance(TimeSpan.FromDays(-1));
+        var spunAt = _menu.Data.Store.Load(Key, DateTime.MinValue);
+        _menu.Clock.Advance(TimeSpan.FromDays(-1) + TimeSpan.FromSeconds(0.5));
         _menu.Game.Frames(1);
-        Assert.Equal("03:00:00", screen._cooldownText!.Value);
-        Assert.Contains(_menu.Game.Log.Recent, e => e.Message.Contains("lies in the future"));
-        Assert.Equal(_menu.Clock.Now, _menu.Data.Store.Load(Key, DateTime.MinValue));
+        // 26:59:59.5 remain; whole days are not shown.
+        Assert.Equal("02:59:59", screen._cooldownText!.Value);
+        Assert.True(screen._spinVideoButton!.GameObject.ActiveSelf);
+        Assert.Single(_menu.Game.Log.Recent, e => e.Message.Contains("lies in the future"));
+        Assert.Equal(spunAt, _menu.Data.Store.Load(Key, DateTime.MinValue));
 
+        _menu.Clock.Advance(TimeSpan.FromDays(1));
+        _menu.Game.Frames(1);
+        Assert.Equal("02:59:59", screen._cooldownText.Value);
+        Assert.False(screen._spinButton!.GameObject.ActiveSelf);
         _menu.Clock.Advance(TimeSpan.FromHours(3));
         _menu.Game.Frames(1);
         Assert.Equal("Spin", screen._cooldownText.Value);
+        Assert.Equal(spunAt, _menu.Data.Store.Load(Key, DateTime.MinValue));
     }
 
     [Fact]

@@ -52,6 +52,37 @@ public sealed class RealMenusTests : IDisposable
     }
 
     [Fact]
+    public void A_clock_set_back_over_a_relaunch_and_set_right_again_brings_no_free_spin()
+    {
+        const string key = "SpinRouletteLastActionTime";
+        var clock = new ManualClock(new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Local));
+        // The game of this class, booted again on the clock (both share the static instances, so one at a time).
+        _game.Dispose();
+        var first = _game = new RealGame(clock: clock);
+        first.Tap(first.Manager._rouletteButton!);
+        var screen = first.Manager.CurrentRouletteScreen!;
+        first.Tap(screen._spinButton!);
+        first.Seconds(6);
+        var spunAt = first.World.Services.Get<ISaveStore>().Load(key, DateTime.MinValue);
+        Assert.Equal(clock.Now, spunAt);
+        first.Close();
+
+        clock.Advance(TimeSpan.FromHours(-3));
+        using var relaunched = new RealGame(first.Folder, clock: clock);
+        relaunched.Tap(relaunched.Manager._rouletteButton!);
+        var again = relaunched.Manager.CurrentRouletteScreen!;
+        relaunched.Frames(2);
+        Assert.Equal("06:00:00", again._cooldownText!.Value);
+        clock.Advance(TimeSpan.FromHours(3));
+        relaunched.Frames(2);
+        Assert.Equal("03:00:00", again._cooldownText.Value);
+        Assert.False(again._spinButton!.GameObject.ActiveInHierarchy);
+        Assert.True(again._spinVideoButton!.GameObject.ActiveInHierarchy);
+        Assert.Equal(spunAt, relaunched.World.Services.Get<ISaveStore>().Load(key, DateTime.MinValue));
+        Assert.Equal(0, first.Log.ErrorCount + relaunched.Log.ErrorCount);
+    }
+
+    [Fact]
     public void A_typed_name_is_saved_by_the_profile_and_shown_on_the_leaderboard()
     {
         ReachLevelFour();

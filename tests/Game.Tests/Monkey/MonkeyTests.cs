@@ -28,26 +28,33 @@ public sealed class MonkeyTests
     }
 
     [Fact]
-    public void A_pause_without_a_reachable_way_back_is_a_fault_once_the_grace_has_passed()
+    public void A_pause_is_lifted_by_pressing_its_way_back_online_and_one_without_a_way_back_is_a_fault()
     {
         using var game = new MonkeyGame(3);
-        var watch = new PauseWatch();
+        var hand = new MonkeyHand(game);
         var random = new Random(1);
-        // Game time stopped with no screen holding it: nothing on screen can resume it.
-        game.World.Time.TimeScale = 0.0001f;
-        Assert.Null(watch.Check(game, random));
-        game.Seconds(PauseWatch.GraceSeconds + 0.5);
-        Assert.Contains("no screen is open", watch.Check(game, random));
+        var actions = new List<string>();
 
-        // The no-connection screen on top is a way back.
+        // The no-connection notice: after the grace the watch brings the connection back and presses Retry.
+        var watch = new PauseWatch();
         game.Connection.HasInternetConnection = false;
         GameManager.Instance!.CheckIntrenetConnection();
         game.Step(2);
-        Assert.NotNull(PauseWatch.WayBack(game, random));
-        Assert.Null(watch.Check(game, random));
-        game.Connection.HasInternetConnection = true;
-        new MonkeyHand(game).Tap(PauseWatch.WayBack(game, random)!.Transform);
+        Assert.Null(watch.Check(game, hand, random, actions.Add));
+        game.Seconds(PauseWatch.GraceSeconds + 0.5);
+        Assert.True(game.IsPaused);
+        Assert.Null(watch.Check(game, hand, random, actions.Add));
         Assert.False(game.IsPaused);
+        Assert.True(game.Connection.HasInternetConnection);
+        Assert.Equal(1, watch.Presses);
+        Assert.Contains("pause watch: connection on, press", Assert.Single(actions));
+
+        // Game time stopped with no screen holding it: nothing on screen can resume it.
+        var stuck = new PauseWatch();
+        game.World.Time.TimeScale = 0.0001f;
+        Assert.Null(stuck.Check(game, hand, random, actions.Add));
+        game.Seconds(PauseWatch.GraceSeconds + 0.5);
+        Assert.Contains("no screen on top that can resume it", stuck.Check(game, hand, random, actions.Add));
     }
 
     [Theory]

@@ -71,6 +71,17 @@ internal sealed class ChildProcess : IDisposable
         return (_process.ExitCode, lines);
     }
 
+    /// <summary>The process id.</summary>
+    public int Id => _process.Id;
+
+    /// <summary>Sends the signal named (for example "TERM") with the system's kill command.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", new[] { "-s", name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) })!;
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
     /// <summary>Kills the process at once (SIGKILL on Unix: no clean-up code runs in it) and waits for its end.</summary>
     public void Kill()
     {

@@ -15,11 +15,10 @@ namespace PuzzleDuel.Game.Tests.RealContent;
 /// </summary>
 public sealed class NewPlayerPictures
 {
-    [Fact]
+    [EnvironmentFact("PD_NEW_PLAYER_PICTURES")]
     public void Writes_the_new_player_screens_when_asked()
     {
-        var folder = Environment.GetEnvironmentVariable("PD_NEW_PLAYER_PICTURES");
-        if (string.IsNullOrEmpty(folder)) return;
+        var folder = Environment.GetEnvironmentVariable("PD_NEW_PLAYER_PICTURES")!;
         Directory.CreateDirectory(folder);
         using var session = new PictureSession(seed: 5, Environment.GetEnvironmentVariable("PD_PICTURES_CACHE"),
             Environment.GetEnvironmentVariable("PD_PICTURES_LANGUAGE"));

@@ -35,12 +35,12 @@ public sealed class NewPlayerScreensTests : IDisposable
         return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
     }
 
-    /// <summary>The span the text itself covers along x: its measured width, scaled as drawn, about its centre.</summary>
+    /// <summary>The span the text itself covers along x: its laid-out width (cut or not), scaled as drawn, about its centre.</summary>
     private static (float Left, float Right) DrawnSpan(Text text)
     {
         var (min, max) = WorldRect(text);
         float scale = (max.X - min.X) / text.GameObject.RectTransform!.Rect.Width;
-        float half = text.MeasureWidth(text.Value) * scale / 2f;
+        float half = text.DrawnWidth * scale / 2f;
         float centre = (min.X + max.X) / 2f;
         return (centre - half, centre + half);
     }

@@ -117,34 +117,45 @@ public sealed class PausesAndAdsTests : IDisposable
     }
 
     [Fact]
-    public void The_ad_loader_waits_a_real_second_under_the_no_connection_screen_and_the_pause_outlasts_the_ad()
+    public void Offline_no_ad_comes_over_the_no_connection_screen_and_a_loader_waits_under_it_in_game_time()
     {
         OpenBattle();
         FastForward(81); // the interstitial gate opens 80 s of game time after the ad network is ready
-        Assert.True(AdsManager.instance!.InterstitialGateOpen);
+        var ads = AdsManager.instance!;
+        Assert.True(ads.InterstitialGateOpen);
         var result = ResultScreen(win: false);
         _game.Connectivity.HasInternetConnection = false;
-        _game.Tap(result.MinorButton!); // back to the level's start view, with an interstitial
+        _game.Tap(result.MinorButton!); // back to the level's start view, with a request for an interstitial
 
-        var loader = AdsManager.instance.loader!;
-        Assert.True(loader.ActiveSelf);
+        // The network cannot fill offline: no loader, no ad, and the request has cost the gate its period.
+        var loader = ads.loader!;
+        Assert.False(loader.ActiveSelf);
+        Assert.False(ads.InterstitialGateOpen);
         Assert.Equal(0.0001f, Time.TimeScale);
+        _game.Seconds(5);
+        Assert.Equal(AdType.None, Network.FullScreenAd);
         AssertOnTop(NoConnection.MajorButton!);
+        _game.Connectivity.HasInternetConnection = true;
+        _game.Tap(NoConnection.MajorButton!);
+        Assert.Equal(1f, Time.TimeScale);
+
+        // A pause that comes during the loader's second holds it, under the notice, until the retry resumes the game.
+        FastForward(81);
+        ads.ShowInterstitial();
+        Assert.True(loader.ActiveSelf);
+        _game.Connectivity.HasInternetConnection = false;
+        _game.Manager.CheckIntrenetConnection();
+        _game.Seconds(3);
+        Assert.True(loader.ActiveSelf);
+        AssertOnTop(NoConnection.MajorButton!);
+        Assert.Equal(AdType.None, Network.FullScreenAd);
+        _game.Connectivity.HasInternetConnection = true;
+        _game.Tap(NoConnection.MajorButton!);
         _game.Seconds(1.1);
         Assert.False(loader.ActiveSelf);
         Assert.Equal(AdType.Interstitial, Network.FullScreenAd);
-
-        _game.Seconds(5);
-        Assert.Equal(0.0001f, Time.TimeScale);
         _game.Tap(Ads.CloseButton!);
         Assert.Equal(AdType.None, Network.FullScreenAd);
-        Assert.False(Time.Suspended);
-        Assert.Equal(0.0001f, Time.TimeScale);
-
-        _game.Connectivity.HasInternetConnection = true;
-        AssertOnTop(NoConnection.MajorButton!);
-        _game.Tap(NoConnection.MajorButton!);
-        Assert.Empty(_game.All<NoConnectionScreen>());
         Assert.Equal(1f, Time.TimeScale);
     }
 

@@ -19,7 +19,7 @@ public sealed class AdsAndAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void The_gate_stays_closed_until_80_seconds_of_game_time_after_initialization_and_the_loader_waits_a_real_second()
+    public void The_gate_stays_closed_until_80_seconds_of_game_time_after_initialization_and_the_loader_waits_a_second_of_game_time()
     {
         _game.Frames(1);
         Ads.ShowInterstitial();
@@ -32,17 +32,23 @@ public sealed class AdsAndAnalyticsTests : IDisposable
         _game.Seconds(0.2);
         Assert.True(Ads.InterstitialGateOpen);
 
-        // The loader's second is real time: a paused game does not hold it up.
-        _game.Connectivity.HasInternetConnection = false;
-        _game.Manager.CheckIntrenetConnection();
+        // The loader's second is game time: a pause (here the no-connection notice) holds it.
         Ads.ShowInterstitial();
         Assert.True(Ads.loader!.ActiveSelf);
-        _game.Seconds(0.9);
+        _game.Seconds(0.5);
+        _game.Connectivity.HasInternetConnection = false;
+        _game.Manager.CheckIntrenetConnection();
+        _game.Seconds(5);
+        Assert.True(Ads.loader.ActiveSelf);
+        Assert.Equal(0, _game.Ads.Count("show Interstitial"));
+
+        _game.Connectivity.HasInternetConnection = true;
+        _game.Manager.CheckIntrenetConnection();
+        _game.Seconds(0.4);
         Assert.Equal(0, _game.Ads.Count("show Interstitial"));
         _game.Seconds(0.2);
         Assert.False(Ads.loader.ActiveSelf);
         Assert.Equal(1, _game.Ads.Count("show Interstitial"));
-        Assert.Equal(0.0001f, _game.World.Time.TimeScale);
         Ads.ShowInterstitial();
         _game.Seconds(2);
         Assert.Equal(1, _game.Ads.Count("show Interstitial"));

@@ -45,7 +45,7 @@ public sealed class SavedProgressTests : IDisposable
     }
 
     [Fact]
-    public void Counters_add_without_bounds_and_the_level_counter_returns_what_it_stored()
+    public void Counters_may_go_below_zero_and_the_level_counter_returns_what_it_stored()
     {
         _data.ChangeCoinsAmount(3);
         _data.ChangeCoinsAmount(-5);

@@ -21,14 +21,19 @@ public sealed class RealGame : IDisposable
     private readonly GameServices _services;
     private bool _disposed;
 
-    /// <summary>Boots a game; with <paramref name="folder"/> of an earlier instance it starts on that instance's save.</summary>
-    public RealGame(string? folder = null, int firstScene = (int)SceneType.Main, string language = "en", bool rendering = true, int seed = 11)
+    /// <summary>
+    /// Boots a game; with <paramref name="folder"/> of an earlier instance it starts on that instance's save, with
+    /// <paramref name="clock"/> it reads the local time from it instead of the machine's clock, and with
+    /// <paramref name="dataFolder"/> it keeps its save and journals there (its picture cache stays in its own folder).
+    /// </summary>
+    public RealGame(string? folder = null, int firstScene = (int)SceneType.Main, string language = "en", bool rendering = true, int seed = 11,
+        IClock? clock = null, string? dataFolder = null)
     {
         _ownsFolder = folder is null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "pd-real-" + Guid.NewGuid().ToString("N"));
         Log = new EngineLog();
-        World = new World(new WorldOptions { RandomSeed = seed, RethrowExceptions = true, Log = Log }) { Audio = Mixer, RenderingEnabled = rendering };
-        Paths = new GamePaths(Path.Combine(Folder, "data"), Path.Combine(Folder, "cache"));
+        World = new World(new WorldOptions { RandomSeed = seed, RethrowExceptions = true, Log = Log, Clock = clock }) { Audio = Mixer, RenderingEnabled = rendering };
+        Paths = new GamePaths(dataFolder ?? Path.Combine(Folder, "data"), Path.Combine(Folder, "cache"));
         _services = GameServices.Register(World, Paths, new GameServiceOptions { Connectivity = Connectivity, UrlOpener = Urls });
         ((TermTableLocalization)World.Services.Get<ILocalization>()).Language = language;
         GameStartup.Boot(World, firstScene);

@@ -36,13 +36,16 @@ public sealed class LabelButtonTests : IDisposable
     [InlineData(3, 4, true, "")]
     [InlineData(3, 5, false, "Unlock 5 lvl")]
     [InlineData(0, 1, true, "")]
-    public void Level_locks(int savedCounter, int unlockLevel, bool usable, string lockText)
+    [InlineData(int.MaxValue, 4, true, "")]
+    public void Level_locks_read_the_saved_counter_plus_one_held_at_the_int_limit(int savedCounter, int unlockLevel, bool usable, string lockText)
     {
-        for (int i = 0; i < savedCounter; i++) PlayerData.Instance!.IncreaseLevel();
+        PlayerData.Instance!.Store.Save("CurrentLevel", savedCounter);
         var button = NewButton();
         button.UnlockButton(unlockLevel);
         Assert.Equal(usable, button.IsInteractable);
         Assert.Equal(lockText, button._lockText!.Value);
+        GameSingleton.Instance!.RestartLevel();
+        Assert.Equal(savedCounter == int.MaxValue ? int.MaxValue : savedCounter + 1, GameManager.Instance!.GetCurrentLevel());
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace PuzzleDuel.Snapshot.Gallery;
 /// Plays the game from a fresh save in a temporary folder, through taps and drags as a player would, and writes
 /// one picture per screen and state into a folder: the puzzles, the menus and reward games, the card battle with
 /// its results and leaderboard, the rating prompt, the no-connection notice, the upgrade scene, the ads and the
-/// action kit. Later states come from the save store where playing there would take long (a few won battles).
+/// action kit, and long and world-script names on every screen that shows a name. Later states come from the save store where playing there would take long (a few won battles).
 /// </summary>
 internal static class GalleryTour
 {
@@ -25,7 +25,11 @@ internal static class GalleryTour
             var connection = new SwitchableConnection();
             // One window for both worlds: raylib cannot be trusted to open a second one in one process.
             using var host = new RaylibHost(new RaylibHostOptions(), log);
-            var game = Play(host, folder, log, urls, connection, (int)SceneType.Main, 0, camera => PlayGame(camera, connection));
+            var game = Play(host, folder, log, urls, connection, (int)SceneType.Main, 0, camera =>
+            {
+                PlayGame(camera, connection);
+                NamesTour.Run(camera);
+            });
             if (game is null) return 1;
             // Nothing in the game leads to the action kit: it runs on its own, as the game's build index 3.
             var kit = Play(host, folder, log, urls, connection, ActionKitScene.BuildIndex, game.Count, LaterTour.ActionKit);
@@ -44,7 +48,8 @@ internal static class GalleryTour
 
     /// <summary>
     /// The tour of the game itself from a new player's first screen: the puzzles, the head-up screens and reward
-    /// games, the battles, and the later states; <paramref name="partDone"/> hears the name of each part played.
+    /// games, the battles, and the later states (the session measure plays this part of the gallery);
+    /// <paramref name="partDone"/> hears the name of each part played.
     /// </summary>
     public static void PlayGame(GalleryCamera camera, SwitchableConnection connection, Action<string>? partDone = null)
     {

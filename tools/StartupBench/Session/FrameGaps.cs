@@ -7,8 +7,9 @@ internal readonly record struct FrameGap(double Ms, int Round, string Moment);
 
 /// <summary>
 /// Wall time between the starts of consecutive frames of the window's loop (a frame presents a new picture or keeps
-/// the one on screen, so this is the longest a player looks at one picture while the game should move). Each
-/// round's first frame, which draws its first screen, is left out.
+/// the one on screen, so this is the longest a player looks at one picture while the game should move), less the
+/// time the measuring script itself spent between them (finding what to tap). Each round's first frame, which draws
+/// its first screen, is left out.
 /// </summary>
 internal sealed class FrameGaps(Func<string> moment)
 {
@@ -16,7 +17,7 @@ internal sealed class FrameGaps(Func<string> moment)
     public const double HitchMs = 50;
 
     private readonly List<FrameGap> _longest = new();
-    private long _lastStart;
+    private long _lastStart, _scriptStart, _scriptTicks;
     private int _round, _framesInRound;
 
     public int Frames { get; private set; }
@@ -39,6 +40,16 @@ internal sealed class FrameGaps(Func<string> moment)
         RoundLongest.Add(new FrameGap(0, _round, "-"));
     }
 
+    /// <summary>The window's loop hands back to the script, which runs until <see cref="ScriptEnds"/>.</summary>
+    public void ScriptStarts() => _scriptStart = Stopwatch.GetTimestamp();
+
+    /// <summary>The script runs the window's loop again.</summary>
+    public void ScriptEnds()
+    {
+        if (_scriptStart != 0) _scriptTicks += Stopwatch.GetTimestamp() - _scriptStart;
+        _scriptStart = 0;
+    }
+
     /// <summary>Called as each frame of the loop starts.</summary>
     public void FrameStarts()
     {
@@ -46,8 +57,9 @@ internal sealed class FrameGaps(Func<string> moment)
         _framesInRound++;
         Frames++;
         // The gap before frame i is frame i - 1's time: the first frame's own time is the first screen's.
-        if (_framesInRound >= 3) Record(Stopwatch.GetElapsedTime(_lastStart, now).TotalMilliseconds);
+        if (_framesInRound >= 3) Record(Stopwatch.GetElapsedTime(_lastStart + _scriptTicks, now).TotalMilliseconds);
         _lastStart = now;
+        _scriptTicks = 0;
     }
 
     private void Record(double ms)

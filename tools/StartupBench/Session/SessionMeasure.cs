@@ -44,6 +44,8 @@ internal static class SessionMeasure
 
     private static int Play(int rounds, TimeSpan settle, string cacheFolder, string root, double bareMb)
     {
+        // As src/App/Program.cs starts the game (keep the two alike): the C heap's large blocks mapped on their own,
+        // the first backdrop, the puzzles' layout and the interface pictures loaded ahead on worker threads.
         NativeHeap.MapLargeBlocks();
         var log = new EngineLog(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         var content = new GameContent(new ArtCache(cacheFolder));

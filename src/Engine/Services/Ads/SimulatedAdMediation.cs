@@ -3,13 +3,15 @@ namespace PuzzleDuel.Engine.Services;
 /// <summary>
 /// The ad-mediation SDK stand-in: an ad network simulated in-process, without any network. Ads of the initialized
 /// types load after a delay of real time, expire after their lifetime and load again after being shown; every call
-/// and callback is written to the engine log. <see cref="Update"/> advances it (the <see cref="AdOverlay"/> calls it
-/// every frame and draws what is on screen).
+/// and callback is written to the engine log. Like a real network it cannot fill while the device is offline: no ad
+/// loads, none counts as ready and none is shown until the connection is back. <see cref="Update"/> advances it (the
+/// <see cref="AdOverlay"/> calls it every frame and draws what is on screen).
 /// </summary>
 public sealed class SimulatedAdMediation : IAdMediation
 {
     private readonly EngineLog _log;
     private readonly AdSimulationOptions _options;
+    private readonly IConnectivity? _connection;
     private readonly Dictionary<AdType, AdSlot> _slots = new()
     {
         [AdType.Interstitial] = new AdSlot(),
@@ -19,12 +21,19 @@ public sealed class SimulatedAdMediation : IAdMediation
     private float _initializationTimer = -1f;
     private bool _bannerRequested;
 
-    /// <summary>Creates the stand-in; <paramref name="options"/> set its delays and load outcomes.</summary>
-    public SimulatedAdMediation(EngineLog log, AdSimulationOptions? options = null)
+    /// <summary>
+    /// Creates the stand-in; <paramref name="options"/> set its delays and load outcomes, and
+    /// <paramref name="connection"/> is the device's connection (none: always online).
+    /// </summary>
+    public SimulatedAdMediation(EngineLog log, AdSimulationOptions? options = null, IConnectivity? connection = null)
     {
         _log = log;
         _options = options ?? new AdSimulationOptions();
+        _connection = connection;
     }
+
+    /// <summary>Whether the device is offline now, so that no ad can be loaded or served.</summary>
+    private bool Offline => _connection is { HasInternetConnection: false };
 
     /// <summary>Whether the initialized callback has been raised.</summary>
     public bool IsInitialized { get; private set; }
@@ -99,7 +108,8 @@ public sealed class SimulatedAdMediation : IAdMediation
     /// <inheritdoc />
     public bool IsLoaded(AdType adType)
     {
-        bool loaded = _slots.TryGetValue(adType, out var slot) && slot.State == SlotState.Loaded;
+        // A cached ad cannot be served offline, so it is not ready to show.
+        bool loaded = _slots.TryGetValue(adType, out var slot) && slot.State == SlotState.Loaded && !Offline;
         _log.Debug($"{AdMediationLog.Tag} IsLoaded({adType}) -> {loaded}");
         return loaded;
     }
@@ -125,6 +135,8 @@ public sealed class SimulatedAdMediation : IAdMediation
             if (slot.State == SlotState.Loaded) Expire(type, slot);
             else FinishLoading(type, slot);
         }
+        // A banner asked for while offline appears once the connection is back.
+        if (_bannerRequested && !IsBannerVisible && !Offline && _slots[AdType.Banner].State == SlotState.Loaded) RevealBanner();
     }
 
     /// <summary>The player clicked the banner.</summary>
@@ -165,7 +177,7 @@ public sealed class SimulatedAdMediation : IAdMediation
         }
         // Like the real SDK, a requested banner appears as soon as one has loaded.
         _bannerRequested = true;
-        if (_slots[AdType.Banner].State != SlotState.Loaded) return false;
+        if (_slots[AdType.Banner].State != SlotState.Loaded || Offline) return false;
         RevealBanner();
         return true;
     }
@@ -180,7 +192,7 @@ public sealed class SimulatedAdMediation : IAdMediation
     private bool ShowFullScreen(AdType type)
     {
         var slot = _slots[type];
-        if (!IsInitialized || FullScreenAd != AdType.None || slot.State != SlotState.Loaded)
+        if (!IsInitialized || FullScreenAd != AdType.None || slot.State != SlotState.Loaded || Offline)
         {
             if (type == AdType.Interstitial) Raise(InterstitialShowFailed, "InterstitialShowFailed");
             else Raise(RewardedVideoShowFailed, "RewardedVideoShowFailed");
@@ -195,7 +207,7 @@ public sealed class SimulatedAdMediation : IAdMediation
 
     private void FinishLoading(AdType type, AdSlot slot)
     {
-        if (!_options.LoadSucceeds(type))
+        if (Offline || !_options.LoadSucceeds(type))
         {
             slot.StartLoading(_options.RetryDelaySeconds);
             switch (type)
@@ -214,7 +226,6 @@ public sealed class SimulatedAdMediation : IAdMediation
             case AdType.Interstitial: Raise(InterstitialLoaded, "InterstitialLoaded", false); break;
             default: Raise(RewardedVideoLoaded, "RewardedVideoLoaded", false); break;
         }
-        if (type == AdType.Banner && _bannerRequested) RevealBanner();
     }
 
     private void Expire(AdType type, AdSlot slot)

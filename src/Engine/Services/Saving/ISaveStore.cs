@@ -27,4 +27,10 @@ public interface ISaveStore
 
     /// <summary>Deletes the whole store; it stays usable and empty.</summary>
     void DeleteAll();
+
+    /// <summary>
+    /// Whether everything saved so far has reached storage; false while saves cannot be written (they wait in memory
+    /// and are written once the storage takes them again).
+    /// </summary>
+    bool IsPersistent { get; }
 }

@@ -12,31 +12,39 @@ internal sealed class SaveDatabase : IDisposable
     public static readonly string[] Sidecars = { "-wal", "-shm", "-journal" };
 
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
+    private readonly bool _empty;
+    private SqliteCommand? _upsert;
+    private SqliteCommand? _delete;
 
-    private SaveDatabase(SqliteConnection connection)
+    private SaveDatabase(SqliteConnection connection, bool empty)
     {
         _connection = connection;
-        _upsert = Prepare("INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value");
-        _delete = Prepare("DELETE FROM entries WHERE key = $key", "$key");
+        _empty = empty;
     }
 
     /// <summary>
-    /// Opens (or creates) the file for writing and checks it. Throws <see cref="SaveFileDamagedException"/> when the file is not
-    /// a sound save of this game, and <see cref="SqliteException"/> when it cannot be opened at all.
+    /// Opens (or creates) the file for writing and checks it; a save of an older format is upgraded (see
+    /// <see cref="SaveFormat"/>). Throws <see cref="SaveFileDamagedException"/> when the file is not a sound save of
+    /// this game, <see cref="NewerSaveFormatException"/> (before anything opens the file for writing) when a later
+    /// version of the game wrote it, and <see cref="SqliteException"/> when it cannot be opened at all.
     /// </summary>
     public static SaveDatabase Open(string path) => Open(path, Access.ReadWrite);
 
     /// <summary>
     /// Reads every row of an existing file on storage that refuses writes (read-only folder, full disk), writing
-    /// nothing beside it. A WAL file needs its shared-memory sidecar, which such storage may not let SQLite create:
-    /// when the journal holds nothing, the main file alone is the whole save and is read as unchangeable, which needs
-    /// no sidecar; when it holds changes, the file and its journal are read from a copy in the temporary folder.
+    /// nothing beside it (also used for a save of a newer format, which must stay as it is). When the journal holds
+    /// nothing, the main file alone is the whole save and is read as unchangeable, which needs no sidecar; when it
+    /// holds changes, it is read in place, or, where the storage does not let SQLite create the shared-memory sidecar
+    /// that a journal needs, from a copy of the file and its journal in the temporary folder.
     /// Throws as <see cref="Open(string)"/> does when none of these ways can read it.
     /// </summary>
     public static Dictionary<string, string> ReadWithoutWriting(string path)
     {
+        if (!HasJournalContent(path))
+        {
+            using var database = Open(path, Access.Immutable);
+            return database.ReadAll();
+        }
         try
         {
             using var database = Open(path, Access.ReadOnly);
@@ -44,11 +52,6 @@ internal sealed class SaveDatabase : IDisposable
         }
         catch (SqliteException)
         {
-            if (!HasJournalContent(path))
-            {
-                using var database = Open(path, Access.Immutable);
-                return database.ReadAll();
-            }
             if (ReadCopy(path) is { } rows) return rows;
             throw;
         }
@@ -83,13 +86,15 @@ internal sealed class SaveDatabase : IDisposable
     private static SaveDatabase Open(string path, Access access)
     {
         // Checked before SQLite touches the file: closing a connection to a file that is not a database would
-        // delete its -wal sidecar, which must be kept with the damaged file.
-        CheckHeader(path);
+        // delete its -wal sidecar, which must be kept with the damaged file, and a connection that may write would
+        // fold a journal into a newer version's save.
+        int stamped = CheckHeader(path);
         bool readOnly = access != Access.ReadWrite;
+        if (!readOnly && stamped > SaveFormat.Current) throw new NewerSaveFormatException(stamped);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             // "immutable" tells SQLite that nothing changes the file: no locks, no journal, no sidecars.
-            DataSource = access == Access.Immutable ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
+            DataSource = access == Access.Immutable ? FileUri(path) + "?immutable=1" : path,
             Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             Pooling = false, // a pooled handle would keep the file open after Dispose, blocking a move or delete
             DefaultTimeout = 2, // a second copy of the game holding the file must not freeze this one for long
@@ -99,16 +104,16 @@ internal sealed class SaveDatabase : IDisposable
             connection.Open();
             // An existing file is checked before anything writes to it, so a damaged one is kept as it was found.
             bool isNew = Scalar(connection, "SELECT count(*) FROM sqlite_schema") is 0L;
-            if (!isNew) CheckSound(connection);
-            if (readOnly) return new SaveDatabase(connection);
+            int format = isNew ? SaveFormat.Current : SaveFormat.Read(connection);
+            if (!isNew) CheckSound(connection, format);
+            if (readOnly) return new SaveDatabase(connection, empty: isNew);
+            // The journal may hold a newer stamp than the main file's header.
+            if (format > SaveFormat.Current) throw new NewerSaveFormatException(format);
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
-            if (isNew)
-            {
-                Execute(connection, $"PRAGMA application_id = {ApplicationId}");
-                Execute(connection, "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
-            }
-            return new SaveDatabase(connection);
+            if (isNew) SaveFormat.Create(connection, ApplicationId);
+            else if (format < SaveFormat.Current) SaveFormat.Upgrade(connection, format);
+            return new SaveDatabase(connection, empty: false);
         }
         catch
         {
@@ -125,6 +130,8 @@ internal sealed class SaveDatabase : IDisposable
     public Dictionary<string, string> ReadAll()
     {
         var rows = new Dictionary<string, string>(StringComparer.Ordinal);
+        // A file with no table yet (one whose creation failed) holds no progress.
+        if (_empty) return rows;
         using var command = _connection.CreateCommand();
         command.CommandText = "SELECT key, value FROM entries";
         using var reader = command.ExecuteReader();
@@ -135,6 +142,8 @@ internal sealed class SaveDatabase : IDisposable
     /// <summary>Writes a batch of changes in one commit: a value of null deletes its key.</summary>
     public void Write(IReadOnlyDictionary<string, string?> changes)
     {
+        _upsert ??= Prepare("INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value");
+        _delete ??= Prepare("DELETE FROM entries WHERE key = $key", "$key");
         using var transaction = changes.Count > 1 ? _connection.BeginTransaction() : null;
         foreach (var (key, value) in changes)
         {
@@ -179,8 +188,8 @@ internal sealed class SaveDatabase : IDisposable
 
     public void Dispose()
     {
-        _upsert.Dispose();
-        _delete.Dispose();
+        _upsert?.Dispose();
+        _delete?.Dispose();
         _connection.Dispose();
     }
 
@@ -213,30 +222,44 @@ internal sealed class SaveDatabase : IDisposable
         return command.ExecuteScalar();
     }
 
+    // A file URI that names exactly this path: every character of a folder or file name is escaped ('#', '?', '%'
+    // and spaces included), which a System.Uri of the path would take for a fragment, a query or an escape.
+    private static string FileUri(string path)
+    {
+        string full = Path.GetFullPath(path).Replace('\\', '/');
+        if (!full.StartsWith('/')) full = "/" + full;
+        return "file://" + string.Join('/', full.Split('/').Select(Uri.EscapeDataString));
+    }
+
     private static bool HasJournalContent(string path)
     {
         var journal = new FileInfo(path + "-wal");
         return journal.Exists && journal.Length > 0;
     }
 
-    // An empty or missing file is a new save; anything else must start like an SQLite database.
-    private static void CheckHeader(string path)
+    // An empty or missing file is a new save; anything else must start like an SQLite database. Returns the format
+    // stamped in the header (0 for a new save, or one from before the stamp).
+    private static int CheckHeader(string path)
     {
-        if (!File.Exists(path)) return;
+        if (!File.Exists(path)) return 0;
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        if (file.Length == 0) return;
-        Span<byte> header = stackalloc byte[16];
-        if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !header.SequenceEqual(SqliteHeader))
+        if (file.Length == 0) return 0;
+        Span<byte> header = stackalloc byte[100];
+        int read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        if (read < SqliteHeader.Length || !header[..SqliteHeader.Length].SequenceEqual(SqliteHeader))
             throw new SaveFileDamagedException("not a database file");
+        return read == header.Length ? SaveFormat.Read(header) : 0;
     }
 
     // A file whose pages are damaged, or a database that is not ours, must not be mistaken for an empty save.
-    private static void CheckSound(SqliteConnection connection)
+    // A newer format's tables are its own business: it is only read, as far as its table of entries allows.
+    private static void CheckSound(SqliteConnection connection, int format)
     {
         string check = Scalar(connection, "PRAGMA quick_check") as string ?? "no result";
         if (check != "ok") throw new SaveFileDamagedException($"integrity check: {check}");
         if (Scalar(connection, "PRAGMA application_id") is not long id || id != ApplicationId)
             throw new SaveFileDamagedException("another program's database");
+        if (format > SaveFormat.Current) return;
         string columns = Scalar(connection, "SELECT group_concat(name, ',') FROM pragma_table_info('entries')") as string ?? "";
         if (columns != "key,value") throw new SaveFileDamagedException(columns.Length == 0 ? "no save table" : $"unexpected save table ({columns})");
     }

@@ -14,7 +14,10 @@ namespace PuzzleDuel.Engine.Services;
 /// the start or later, the saved progress it holds is still shown, new values are kept in memory, every save tries
 /// the file again, and once it can be written everything pending is written in one commit; each change of that
 /// state is logged once. A failed write leaves the file as it was. A file that holds progress but cannot be read
-/// at all is never written during the session, so nothing the player cannot see is overwritten.
+/// at all is never written during the session, so nothing the player cannot see is overwritten. The file carries
+/// the version of its format (<see cref="SaveFormat"/>): an older one is upgraded when the file is opened, and one
+/// written by a later version of the game is read but never written, its progress shown and this session's kept in
+/// memory.
 /// </remarks>
 public sealed class SqliteSaveStore : ISaveStore, IDisposable
 {
@@ -40,7 +43,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     /// <summary>The save file.</summary>
     public string FilePath => _path;
 
-    /// <summary>Whether everything saved so far is in the file (false while changes wait in memory for the file to take them).</summary>
+    /// <inheritdoc />
     public bool IsPersistent => _database is not null && _unwritten.Count == 0;
 
     /// <inheritdoc />
@@ -185,6 +188,12 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             // The commit failed as a whole and the file is as it was; the changes stay in memory for the next try.
             ReportWriteFailure(e.Message);
         }
+        catch (NewerSaveFormatException e)
+        {
+            // A later version of the game put its save there meanwhile: it is not ours to change.
+            _mayWrite = false;
+            _log.Error($"Save store: '{_path}' was replaced by a save of a newer version of the game ({e.Message}); it is left unchanged, so this session's progress is kept in memory only.");
+        }
     }
 
     private void ReportWriteFailure(string reason)
@@ -202,6 +211,12 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             OpenAndLoad();
+        }
+        catch (NewerSaveFormatException e)
+        {
+            CloseDatabase();
+            _entries.Clear();
+            LoadNewer(e);
         }
         catch (Exception e) when (SaveDatabase.IsDamage(e))
         {
@@ -263,8 +278,32 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             _log.Error($"Save store: '{_path}' can be neither written ({cause.Message}) nor read ({e.Message}); the game starts with defaults and leaves the file as it is, so this session's progress is kept in memory only.");
             return;
         }
+        if (_entries.Count == 0)
+        {
+            // A file that holds no progress (its creation failed on a full disk) is written as soon as it can be.
+            ReportWriteFailure(cause.Message);
+            return;
+        }
         _writeFailing = true;
         _log.Error($"Save store: '{_path}' can only be read ({cause.Message}); the saved progress is shown, and new progress is kept in memory and written as soon as the file can be written again.");
+    }
+
+    // A later version of the game wrote the file: its progress is shown, and the file is never written, so that
+    // the later version finds it as it left it.
+    private void LoadNewer(NewerSaveFormatException newer)
+    {
+        _mayWrite = false;
+        try
+        {
+            foreach (var (key, json) in SaveDatabase.ReadWithoutWriting(_path)) _entries[key] = new Entry(json, null, null);
+        }
+        catch (Exception e) when (IsStorageFailure(e) || SaveDatabase.IsDamage(e))
+        {
+            _entries.Clear();
+            _log.Error($"Save store: '{_path}' was written by a newer version of the game ({newer.Message}) and cannot be read by this one ({e.Message}); the game starts with defaults and leaves the file unchanged, so this session's progress is kept in memory only.");
+            return;
+        }
+        _log.Error($"Save store: '{_path}' was written by a newer version of the game ({newer.Message}); its progress is shown, but the file is left unchanged, so this session's progress is kept in memory only.");
     }
 
     private void OpenAndLoad()

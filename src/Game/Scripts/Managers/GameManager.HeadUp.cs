@@ -32,7 +32,7 @@ public sealed partial class GameManager
     {
         _level = level;
         Instance = this;
-        _currentLevel = PlayerData.Instance!.GetCurrentLevel() + 1;
+        _currentLevel = PlayerData.Instance!.GetLevelNumber();
         _settingsButton?.AddListener(OpenSettings);
         _restartButton?.AddListener(RestartLevel);
         _profileButton?.AddListener(OpenProfile);

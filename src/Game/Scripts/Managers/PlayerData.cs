@@ -54,6 +54,9 @@ public sealed class PlayerData : Behaviour
 
     public int GetCurrentLevel() => Store.Load(CurrentLevelKey, 0);
 
+    /// <summary>The level number the player sees: the saved counter plus 1, held at the largest int like every counter.</summary>
+    public int GetLevelNumber() => MathUtil.SaturatingAdd(GetCurrentLevel(), 1);
+
     public int IncreaseLevel()
     {
         Store.Save(CurrentLevelKey, MathUtil.SaturatingAdd(GetCurrentLevel(), 1));

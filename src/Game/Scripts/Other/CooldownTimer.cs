@@ -7,7 +7,9 @@ namespace PuzzleDuel.Game;
 /// <summary>
 /// Remembers in the save store when an action was last taken (key: the save key + "LastActionTime"), tells whether
 /// the cooldown after it still runs, and shows the time left, or a translated term once it is over, every frame.
-/// Every question reads the store again, so a change of the saved moment takes effect at once.
+/// Every question reads the store again, so a change of the saved moment takes effect at once; only an action writes
+/// it. A moment that lies ahead of the clock (the clock was set back after the action) makes the wait longer, so
+/// that setting the clock back cannot bring a free action sooner.
 /// </summary>
 public sealed class CooldownTimer : Behaviour
 {
@@ -22,6 +24,8 @@ public sealed class CooldownTimer : Behaviour
     // The whole seconds last written to the label and their text, so that the text is made once a second.
     private long _shownSeconds = long.MinValue;
     private string? _shownText;
+    // The moment in the future last reported to the log, so that a frame-by-frame read reports it once.
+    private DateTime? _reportedFuture;
 
     public void Initialize(string saveKey, string localizationKey, TimeSpan cooldownPeriod, Text? cooldownText)
     {
@@ -56,7 +60,7 @@ public sealed class CooldownTimer : Behaviour
         long seconds = (long)remaining.TotalSeconds;
         if (seconds == _shownSeconds && ReferenceEquals(_cooldownText.Value, _shownText)) return;
         _shownSeconds = seconds;
-        // Whole days are never shown: the period is hours long and a moment in the future is pulled back to now.
+        // Whole days are never shown: after the clock was set back a day, 26:59:59 left reads 02:59:59.
         _shownText = remaining.Hours < 1
             ? $"{remaining.Minutes:00}:{remaining.Seconds:00}"
             : $"{remaining.Hours:00}:{remaining.Minutes:00}:{remaining.Seconds:00}";
@@ -74,13 +78,10 @@ public sealed class CooldownTimer : Behaviour
         _lastActionTime = store is not null && store.HasKey(_storeKey) ? store.Load(_storeKey, DateTime.MinValue) : DateTime.MinValue;
         // The clock is local; a moment saved in UTC (written with "Z") is the same instant in local terms.
         if (_lastActionTime.Kind == DateTimeKind.Utc) _lastActionTime = _lastActionTime.ToLocalTime();
-        var now = Now;
-        if (_lastActionTime > now)
+        if (_lastActionTime > Now && _reportedFuture != _lastActionTime)
         {
-            // The clock was set back after the action: count the cooldown from now, so the wait never exceeds the period.
-            Log.Warning($"CooldownTimer: the saved moment of {_saveKey} lies in the future; the cooldown restarts from now.");
-            _lastActionTime = now;
-            store?.Save(_storeKey, _lastActionTime);
+            _reportedFuture = _lastActionTime;
+            Log.Warning($"CooldownTimer: the saved moment of {_saveKey} lies in the future (the clock was set back); the cooldown runs until {_cooldownPeriod} after it.");
         }
         return _lastActionTime;
     }

@@ -68,7 +68,7 @@ public sealed class LabelButton : Behaviour
     /// <summary>Usable from a level number on; otherwise locked with the level in the lock text.</summary>
     public void UnlockButton(int unlockLevel)
     {
-        if (PlayerData.Instance!.GetCurrentLevel() + 1 >= unlockLevel)
+        if (PlayerData.Instance!.GetLevelNumber() >= unlockLevel)
         {
             SetInteractable(true);
             return;

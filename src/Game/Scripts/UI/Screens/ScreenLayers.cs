@@ -8,8 +8,8 @@ namespace PuzzleDuel.Game;
 /// The sorting orders of every canvas the game draws, bottom to top; each canvas takes its order from here. What is
 /// on top while the game is paused: the screen that holds the pause, on <see cref="Pause"/> (the no-connection notice
 /// above it), over every game overlay, the fade and the ad loader, so it is seen and its dim takes every press meant
-/// for the game (<see cref="GameSingleton.PauseGame"/> puts it there). Only the developer counter, which takes no press, and the
-/// platform's full-screen ads lie above it.
+/// for the game (<see cref="GameSingleton.PauseGame"/> puts it there). Only the save notice and the developer counter, which
+/// take no press, and the platform's full-screen ads lie above it.
 /// </summary>
 public static class ScreenLayers
 {
@@ -33,6 +33,9 @@ public static class ScreenLayers
 
     /// <summary>The no-connection notice, which holds the game paused too: over every other screen, since nothing can go on without it.</summary>
     public const int NoConnection = 2600;
+
+    /// <summary>The notice that progress is not being saved (or is again): over every screen, taking no press.</summary>
+    public const int SaveNotice = 2800;
 
     /// <summary>The developer frame counter.</summary>
     public const int Developer = 3000;

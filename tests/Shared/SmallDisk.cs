@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace PuzzleDuel.Engine.Tests.Services;
+namespace PuzzleDuel.Testing;
 
 /// <summary>
 /// A small real file system (tmpfs) mounted on a fresh folder, for the storage failures that a folder alone cannot
@@ -28,8 +28,51 @@ public sealed class SmallDisk : IDisposable
     /// <summary>A path on the disk.</summary>
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    /// <summary>Remounts read-only: every write fails with EROFS, for root too (no file may be open for writing).</summary>
-    public void MakeReadOnly() => Must(Run("mount", "-o", "remount,ro", Path));
+    /// <summary>
+    /// Remounts read-only: every write fails with EROFS, for root too. No file on the disk may be open for writing:
+    /// a live process that holds one fails the test with its name. A process that has just ended may still hold its
+    /// files for a moment (the kernel closes the last ones of a killed process after it is reaped), so a busy mount
+    /// that no live process holds is tried again for a while.
+    /// </summary>
+    public void MakeReadOnly()
+    {
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            string? error = Run("mount", "-o", "remount,ro", Path);
+            if (error is null) return;
+            if (!error.Contains("busy", StringComparison.Ordinal)) throw new InvalidOperationException(error);
+            var holders = Holders();
+            if (holders.Count > 0) throw new InvalidOperationException($"{error} (held by {string.Join("; ", holders)})");
+            if (patience.Elapsed > ReleasePatience) throw new InvalidOperationException($"{error} (no live process holds it, still busy after {ReleasePatience.TotalSeconds} s)");
+            Thread.Sleep(10);
+        }
+    }
+
+    private static readonly TimeSpan ReleasePatience = TimeSpan.FromSeconds(10);
+
+    /// <summary>The live processes that have a file on the disk open or mapped ("pid name: file").</summary>
+    public IReadOnlyList<string> Holders()
+    {
+        string prefix = Path + "/";
+        var holders = new List<string>();
+        foreach (string process in Directory.GetDirectories("/proc"))
+        {
+            if (!int.TryParse(System.IO.Path.GetFileName(process), out _)) continue;
+            try
+            {
+                var files = Directory.GetFiles(process + "/fd").Select(fd => new FileInfo(fd).LinkTarget)
+                    .Concat(System.IO.File.ReadLines(process + "/maps").Select(line => line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries).ElementAtOrDefault(5)));
+                string? held = files.FirstOrDefault(file => file is not null && file.StartsWith(prefix, StringComparison.Ordinal));
+                if (held is not null) holders.Add($"{System.IO.Path.GetFileName(process)} {System.IO.File.ReadAllText(process + "/comm").Trim()}: {held}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The process ended while it was looked at.
+            }
+        }
+        return holders;
+    }
 
     /// <summary>Remounts writable.</summary>
     public void MakeWritable() => Must(Run("mount", "-o", "remount,rw", Path));
