@@ -36,10 +36,16 @@ internal static class Program
             _ = content.Cache.PrewarmAsync(content.InterfaceTextures);
             using var host = new RaylibHost(new RaylibHostOptions { Backdrop = backdrop }, log);
             using var signals = EndSignals.Route(host);
-            if (!GameStartup.OpenWindow(host, world, log)) return 1;
+            // The save opens and the first scene loads while the window opens (once the display has passed its check).
+            GameServices? services = null;
+            bool opened = GameStartup.OpenWindow(host, world, log, alongside: () =>
+            {
+                services = GameServices.Register(world, paths, new GameServiceOptions { Content = content });
+                GameStartup.Boot(world);
+            });
             // Disposed before the window: the world shuts down (saving what its objects save) while audio still runs.
-            using var services = GameServices.Register(world, paths, new GameServiceOptions { Content = content });
-            GameStartup.Boot(world);
+            using var registered = services;
+            if (!opened) return 1;
             host.Run();
             return 0;
         }

@@ -76,21 +76,36 @@ public sealed class RaylibHost : IDisposable
     /// its audio, drawing switched on). Call before the first scene loads so that layout measures with the real font.
     /// Throws <see cref="WindowUnavailableException"/> when there is no display or no OpenGL context to be had there,
     /// before any drawing call (and, for every failure that can be found beforehand, before any call into the window
-    /// library).
+    /// library, and before <paramref name="alongside"/> starts).
     /// </summary>
-    public void Open(World world)
+    /// <param name="world">The world drawn in the window.</param>
+    /// <param name="alongside">
+    /// Work that needs the world's fonts and audio but not the window (registering the services, loading the first
+    /// scene): it runs on a worker thread while the window opens, once the display has passed its check and the
+    /// fonts and audio are attached, and Open returns when it is done (rethrowing what it threw). Until then the world
+    /// belongs to it: nothing else may step or change the world.
+    /// </param>
+    public void Open(World world, Action? alongside = null)
     {
         if (_open) throw new InvalidOperationException("The window is already open.");
+        Task<IAudioMixer> devices;
         using (DisplayProbe.Check())
         {
             _world = world;
             RaylibLog.Attach(_log);
+            // Opening the window is the slowest step of start-up (the OpenGL driver loads and sets up), and none of
+            // the fonts' tables, the audio device, the save and the first scene needs it.
+            devices = Task.Run(() => OpenDevices(world, alongside));
             SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
             InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
         }
         // A failure that the check could not see and that raylib returns from (it ends the process inside InitWindow
         // on most); nothing has been drawn yet.
-        if (!IsWindowReady()) throw new WindowUnavailableException(DisplayProbe.WindowRefused());
+        if (!IsWindowReady())
+        {
+            WaitAndClose(devices);
+            throw new WindowUnavailableException(DisplayProbe.WindowRefused());
+        }
         _open = true;
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
@@ -102,11 +117,37 @@ public sealed class RaylibHost : IDisposable
 
         var textures = new TextureCache(_log);
         if (_options.Backdrop is { } backdrop) PresentBackdrop(world, textures, backdrop);
-        _fonts = LoadFonts(_log);
+        _mixer = devices.GetAwaiter().GetResult();
+        // Without a TrueType font the world measured with its stand-in until now; its texts measure again.
+        _fonts ??= FontSet.LoadBuiltIn(_log);
         _renderer = new DrawListRenderer(_fonts, _log, textures);
-        _mixer = AudioDevice.Open(_log);
         AttachDevices(world);
         _log.Info($"Window open: {GetScreenWidth()} x {GetScreenHeight()} (drawing at {GetRenderWidth()} x {GetRenderHeight()}).");
+    }
+
+    /// <summary>Lets the worker of a failed opening finish before the failure is reported, and closes its audio.</summary>
+    private static void WaitAndClose(Task<IAudioMixer> devices)
+    {
+        try
+        {
+            devices.Wait();
+            AudioDevice.Close(devices.Result);
+        }
+        catch (AggregateException)
+        {
+            // The window's failure is the one reported.
+        }
+    }
+
+    /// <summary>On a worker thread while the window opens: the fonts and the audio, then the caller's work.</summary>
+    private IAudioMixer OpenDevices(World world, Action? alongside)
+    {
+        _fonts = LoadFonts(_log);
+        var mixer = AudioDevice.Open(_log);
+        if (_fonts is not null) world.TextMeasurer = _fonts;
+        world.Audio = mixer;
+        alongside?.Invoke();
+        return mixer;
     }
 
     /// <summary>
@@ -155,8 +196,11 @@ public sealed class RaylibHost : IDisposable
         _log.Info(BackdropMessage);
     }
 
-    /// <summary>Loads the fonts once the window is open (the system's fonts; tests give their own).</summary>
-    internal Func<EngineLog, FontSet> LoadFonts { get; init; } = log => FontSet.Load(log);
+    /// <summary>
+    /// Loads the fonts on a worker thread while the window opens (the system's fonts; tests give their own); null
+    /// when there is no TrueType font, and raylib's built-in font is used once the window is open.
+    /// </summary>
+    internal Func<EngineLog, FontSet?> LoadFonts { get; init; } = log => FontSet.LoadTrueType(log);
 
     /// <summary>
     /// Draws with other fonts from now on (tests compare faces in one window: raylib cannot be trusted to open a
@@ -274,7 +318,7 @@ public sealed class RaylibHost : IDisposable
         int width = (int)world.CanvasSize.X, height = (int)world.CanvasSize.Y;
         var target = LoadRenderTexture(width, height);
         BeginTextureMode(target);
-        _renderer!.Render(world.Renderer.DrawList, CanvasViewport.Fit(world.CanvasSize, world.CanvasSize), world.MainCamera);
+        _renderer!.Render(world.Renderer.DrawList, CanvasViewport.Fit(world.CanvasSize, world.CanvasSize), world.MainCamera, compose: false);
         EndTextureMode();
         var image = LoadImageFromTexture(target.Texture);
         UnloadRenderTexture(target);

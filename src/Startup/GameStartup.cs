@@ -16,11 +16,15 @@ public static class GameStartup
     /// no OpenGL context on it) this writes one line saying why, without a stack trace, and returns false: the caller
     /// exits with 1 before it touches the save.
     /// </summary>
-    public static bool OpenWindow(RaylibHost host, World world, EngineLog log)
+    /// <param name="host">The window host.</param>
+    /// <param name="world">The world it draws.</param>
+    /// <param name="log">Where the failure is written.</param>
+    /// <param name="alongside">Work done on a worker thread while the window opens (see <see cref="RaylibHost.Open"/>).</param>
+    public static bool OpenWindow(RaylibHost host, World world, EngineLog log, Action? alongside = null)
     {
         try
         {
-            host.Open(world);
+            host.Open(world, alongside);
             return true;
         }
         catch (WindowUnavailableException e)

@@ -87,6 +87,32 @@ public sealed class TextWindow : IDisposable
     }
 
     /// <summary>
+    /// Hands the window to <paramref name="other"/> and draws it into the window for a few frames, the last ones from
+    /// the composed picture of its still layers, then once more with every command drawn one by one; hands the window
+    /// back. Returns both pictures of the window and how many commands the composed picture stood for.
+    /// </summary>
+    public (Snapshot.Picture Composed, int ComposedCommands, Snapshot.Picture Direct, int DirectComposedCommands) DrawComposedAndDirect(World other)
+    {
+        if (_host is null) Open();
+        var own = _scene!.World;
+        var path = Path.Combine(Path.GetTempPath(), $"puzzleduel-composed-{Guid.NewGuid():N}.png");
+        try
+        {
+            _host!.Attach(other);
+            var composed = _host.RunSnapshot(5, path, ofWindow: true);
+            int composedCommands = _host.Renderer.ComposedCommands;
+            _host.Renderer.ForgetComposed();
+            var direct = _host.RunSnapshot(1, path, ofWindow: true);
+            return (composed, composedCommands, direct, _host.Renderer.ComposedCommands);
+        }
+        finally
+        {
+            File.Delete(path);
+            _host!.Attach(own);
+        }
+    }
+
+    /// <summary>
     /// Runs the window's own frame loop for <paramref name="other"/> until <paramref name="keepGoing"/> says stop;
     /// returns how many of its frames left the picture as it was.
     /// </summary>
@@ -148,6 +174,33 @@ public sealed class TextDrawingTests(TextWindow window)
         var (own, stepped) = window.RunOneFrameEach(other);
 
         Assert.Equal((1, 1), (own, stepped));
+    }
+
+    [DisplayFact]
+    public void Still_layers_drawn_from_their_composed_picture_look_exactly_as_when_drawn_one_by_one()
+    {
+        var scene = new TestScene();
+        scene.AddTarget<Image>().Color = new Color(0.1f, 0.2f, 0.3f, 1f);
+        scene.AddTarget<Image>().Color = new Color(0.9f, 0.4f, 0.1f, 0.35f);
+        scene.AddTarget<Image>().Color = new Color(0.2f, 0.8f, 0.5f, 0.5f);
+        var label = GameObject.CreateRect("Label");
+        label.Transform.SetParent(scene.Canvas.Transform, worldPositionStays: false);
+        label.RectTransform!.SizeDelta = new Vector2(900, 200);
+        var text = label.AddComponent<PuzzleDuel.Engine.UI.Text>();
+        text.FontSize = 90;
+        text.Value = "Still layers";
+        text.Color = Color.White;
+        // A dimming layer over all of it, as under a pop-up.
+        scene.AddTarget<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+
+        var (composed, composedCommands, direct, directComposedCommands) = window.DrawComposedAndDirect(scene.World);
+
+        Assert.True(composedCommands > 0, "the still layers were not composed");
+        Assert.Equal(0, directComposedCommands);
+        int differing = 0;
+        for (int i = 0; i < composed.Rgb.Length; i++)
+            if (composed.Rgb[i] != direct.Rgb[i]) differing++;
+        Assert.Equal(0, differing);
     }
 
     [DisplayFact]

@@ -5,12 +5,13 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Finds what a frame need not draw: everything before the last opaque quad that covers the whole canvas unclipped
-/// (the background, the meshes, and whole screens hidden under another screen's opaque backdrop).
+/// (the background, the meshes, and whole screens hidden under another screen's opaque backdrop). What lies after
+/// it under smaller opaque quads is found by <see cref="HiddenQuads"/>.
 /// </summary>
 internal static class CoveredCommands
 {
     /// <summary>The index of the first command that can be seen (0 when no quad covers the canvas).</summary>
-    public static int FirstVisible(DrawList list, Rect canvas, Func<Texture, bool> isOpaque)
+    public static int FirstVisible(DrawList list, Rect canvas, OpaqueRegion isOpaque)
     {
         int first = 0;
         bool clipped = false;
@@ -23,11 +24,9 @@ internal static class CoveredCommands
         return first;
     }
 
-    private static bool CoversOpaquely(in DrawCommand quad, Rect canvas, Func<Texture, bool> isOpaque)
+    private static bool CoversOpaquely(in DrawCommand quad, Rect canvas, OpaqueRegion isOpaque)
     {
-        if (quad.Color.A < 1f || (quad.Texture is { } texture && !isOpaque(texture))) return false;
-        // An upright rectangle: left and right edges vertical, bottom and top edges horizontal.
-        if (quad.P0.X != quad.P1.X || quad.P2.X != quad.P3.X || quad.P0.Y != quad.P3.Y || quad.P1.Y != quad.P2.Y) return false;
+        if (!HiddenQuads.IsOpaqueUpright(quad, isOpaque)) return false;
         return Contains(Rect.MinMax(Vector2.Min(quad.P0, quad.P2), Vector2.Max(quad.P0, quad.P2)), canvas);
     }
 

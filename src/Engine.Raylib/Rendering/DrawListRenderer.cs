@@ -10,7 +10,9 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 /// <summary>
 /// Renders a frame's draw list into the current raylib target (the window or a render texture): letterbox bars,
 /// the background, the 3D meshes, then the interface quads and text, clipped to the canvas and to clip commands.
-/// Canvas coordinates (y up) are turned into target pixels (y down) through the viewport.
+/// Canvas coordinates (y up) are turned into target pixels (y down) through the viewport. What cannot be seen is
+/// left out (<see cref="CoveredCommands"/>, <see cref="Rendering.HiddenQuads"/>), and still bottom layers are drawn
+/// from one picture of them (<see cref="ComposedLayer"/>).
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -18,9 +20,14 @@ internal sealed class DrawListRenderer : IDisposable
 
     private readonly QuadBatch _quads = new();
     private readonly MeshPainter _meshes = new();
+    private readonly HiddenQuads _hidden = new();
     private readonly TextPainter _text;
     private readonly EngineLog _log;
-    private readonly Func<Texture, bool> _isOpaque;
+    private readonly OpaqueRegion _isOpaque;
+    private readonly ComposedLayer _composed = new();
+    private readonly Func<int, int, float> _cover;
+    private DrawList? _coverList;
+    private CanvasViewport _coverViewport;
     private bool _warnedNoCamera;
 
     /// <param name="textures">The texture cache to draw from (default: a new one).</param>
@@ -30,10 +37,17 @@ internal sealed class DrawListRenderer : IDisposable
         Textures = textures ?? new TextureCache(log);
         _isOpaque = Textures.IsOpaque;
         _text = new TextPainter(fonts, _quads);
+        _cover = Cover;
     }
 
     /// <summary>Index of the first command that the last render drew (those before it were hidden).</summary>
     public int FirstDrawnCommand { get; private set; }
+
+    /// <summary>Whether the last render left out the quad at <paramref name="index"/> (it lay under later opaque quads).</summary>
+    public bool IsHidden(int index) => index < FirstDrawnCommand || _hidden.IsHidden(index);
+
+    /// <summary>Quads after <see cref="FirstDrawnCommand"/> that the last render left out as hidden.</summary>
+    public int HiddenQuads => _hidden.Count;
 
     /// <summary>Texture changes of the last render (each one a separate draw call).</summary>
     public int TextureSwitches => _quads.TextureSwitches;
@@ -41,10 +55,65 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>The uploaded textures.</summary>
     public TextureCache Textures { get; }
 
-    /// <summary>Draws a list; <paramref name="camera"/> (the main camera) projects its meshes.</summary>
-    public void Render(DrawList list, CanvasViewport viewport, Camera? camera)
+    /// <summary>Commands of the last render that were drawn as one composed picture (0: none; see <see cref="ComposedLayer"/>).</summary>
+    public int ComposedCommands => _composed.Length;
+
+    /// <summary>The composed picture of the last render's first <see cref="ComposedCommands"/> commands.</summary>
+    internal Texture2D ComposedPicture => _composed.Picture;
+
+    /// <summary>
+    /// Draws a list; <paramref name="camera"/> (the main camera) projects its meshes. <paramref name="compose"/> lets
+    /// still layers be drawn from a composed picture (<see cref="ComposedLayer"/>); only for drawing into the window
+    /// (not into a render target of the caller's).
+    /// </summary>
+    public void Render(DrawList list, CanvasViewport viewport, Camera? camera, bool compose = true)
     {
-        FirstDrawnCommand = CoveredCommands.FirstVisible(list, new Rect(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y), _isOpaque);
+        var canvas = new Rect(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y);
+        FirstDrawnCommand = CoveredCommands.FirstVisible(list, canvas, _isOpaque);
+        _hidden.Find(list, FirstDrawnCommand, canvas, _isOpaque);
+        _coverViewport = viewport;
+        _coverList = list;
+        bool makePicture = _composed.Prepare(list, viewport, FirstDrawnCommand, compose, _cover);
+        if (makePicture)
+        {
+            // The picture is drawn as the window would be: same viewport, same pixels.
+            BeginTextureMode(_composed.Target);
+            DrawPass(list, FirstDrawnCommand, _composed.Length, viewport, camera, composed: false);
+            EndTextureMode();
+        }
+        bool useComposed = _composed.Length > 0;
+        // The composed picture shows its layers' pictures: they are on screen, and stay uploaded as drawn ones do.
+        if (useComposed && !makePicture) MarkComposedDrawn(list);
+        CoveredWindows = (useComposed ? 1f : 0f) + Cover(useComposed ? _composed.Length : FirstDrawnCommand, list.Count);
+        DrawPass(list, useComposed ? _composed.Length : FirstDrawnCommand, list.Count, viewport, camera, useComposed);
+        _coverList = null;
+        Textures.ReleaseUndrawn();
+    }
+
+    private void MarkComposedDrawn(DrawList list)
+    {
+        for (int i = FirstDrawnCommand; i < _composed.Length; i++)
+        {
+            ref readonly var quad = ref list[i];
+            if (quad.Kind == DrawKind.Quad && quad.Texture is { } texture && !_hidden.IsHidden(i)) Textures.MarkDrawn(texture);
+        }
+    }
+
+    /// <summary>
+    /// The window area that the last render's quads covered, in windows (overlaps counted each time; the composed
+    /// picture counts once): what a software renderer paid for.
+    /// </summary>
+    public float CoveredWindows { get; private set; }
+
+    /// <summary>Forgets the composed picture (the window's contents were lost, or another list is drawn).</summary>
+    public void ForgetComposed() => _composed.Reset();
+
+    /// <summary>
+    /// Draws the commands from <paramref name="from"/> to <paramref name="to"/> into the current target, over the
+    /// composed picture (which stands for those before <paramref name="from"/>) when <paramref name="composed"/>.
+    /// </summary>
+    private void DrawPass(DrawList list, int from, int to, in CanvasViewport viewport, Camera? camera, bool composed)
+    {
         var canvasScissor = viewport.CanvasScissor();
         // Clearing is cheaper than filling: without letterbox bars the background colour is the clear colour.
         bool fillsTarget = canvasScissor.X == 0 && canvasScissor.Y == 0
@@ -56,9 +125,20 @@ internal sealed class DrawListRenderer : IDisposable
         // Applied at once: meshes drawn before the first flush of quads are clipped to it too.
         BeginScissorMode(canvasScissor.X, canvasScissor.Y, canvasScissor.Width, canvasScissor.Height);
         _quads.Begin(canvasScissor, Rlgl.GetTextureIdDefault());
-        if (FirstDrawnCommand == 0 && !fillsTarget) FillCanvas(list.Background, viewport);
+        if (composed)
+        {
+            DrawComposed(viewport);
+            // The clip that was in force where the picture ends goes on.
+            for (int i = from - 1; i >= 0; i--)
+            {
+                if (list[i].Kind != DrawKind.Clip) continue;
+                _quads.SetScissor(list[i].HasClip ? viewport.ClipToScissor(list[i].ClipRect) : canvasScissor);
+                break;
+            }
+        }
+        else if (from == 0 && !fillsTarget) FillCanvas(list.Background, viewport);
 
-        for (int i = FirstDrawnCommand; i < list.Count; i++)
+        for (int i = from; i < to; i++)
         {
             ref readonly var command = ref list[i];
             if (command.Kind == DrawKind.Mesh)
@@ -77,7 +157,7 @@ internal sealed class DrawListRenderer : IDisposable
             EndMeshes();
             switch (command.Kind)
             {
-                case DrawKind.Quad:
+                case DrawKind.Quad when !_hidden.IsHidden(i):
                     DrawQuad(list, i, viewport);
                     break;
                 case DrawKind.Text:
@@ -93,6 +173,37 @@ internal sealed class DrawListRenderer : IDisposable
         EndScissorMode();
         EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The composed picture over the whole target, texel for pixel (render targets keep the bottom row first).</summary>
+    private void DrawComposed(in CanvasViewport viewport)
+    {
+        var size = viewport.TargetSize;
+        _quads.SetScissor(new ScissorRect(0, 0, (int)size.X, (int)size.Y));
+        _quads.Quad(_composed.Picture.Id, (255, 255, 255, 255),
+            Vector2.Zero, Vector2.UnitY,
+            new Vector2(0, size.Y), Vector2.Zero,
+            size, Vector2.UnitX,
+            new Vector2(size.X, 0), Vector2.One);
+        _quads.SetScissor(viewport.CanvasScissor());
+    }
+
+    /// <summary>How much of the window the drawn quads of a range of the list being rendered cover, in windows.</summary>
+    private float Cover(int from, int to)
+    {
+        var list = _coverList!;
+        var viewport = _coverViewport;
+        double covered = 0;
+        for (int i = from; i < to; i++)
+        {
+            ref readonly var quad = ref list[i];
+            if (quad.Kind != DrawKind.Quad || _hidden.IsHidden(i)) continue;
+            var min = Vector2.Min(Vector2.Min(quad.P0, quad.P1), Vector2.Min(quad.P2, quad.P3));
+            var max = Vector2.Max(Vector2.Max(quad.P0, quad.P1), Vector2.Max(quad.P2, quad.P3));
+            var size = (max - min) * viewport.Scale;
+            covered += size.X * size.Y;
+        }
+        return (float)(covered / (viewport.TargetSize.X * viewport.TargetSize.Y));
     }
 
     private void EndMeshes()
@@ -112,18 +223,22 @@ internal sealed class DrawListRenderer : IDisposable
             new Vector2(bottomRight.X, topLeft.Y), Vector2.UnitX);
     }
 
-    /// <summary>The textures of the quads from <paramref name="from"/> on that have no GPU copy yet.</summary>
-    private IEnumerable<Texture> NewTextures(DrawList list, int from)
+    /// <summary>The pictures (or silhouettes) that the quads from <paramref name="from"/> on need and have no GPU copy of yet.</summary>
+    private IEnumerable<(Texture Texture, bool Silhouette)> NewTextures(DrawList list, int from)
     {
         for (int i = from; i < list.Count; i++)
-            if (list[i].Kind == DrawKind.Quad && list[i].Texture is { } texture && !Textures.Contains(texture)) yield return texture;
+        {
+            ref readonly var quad = ref list[i];
+            if (quad.Kind == DrawKind.Quad && !_hidden.IsHidden(i) && quad.Texture is { } texture && Textures.Needs(texture, quad.FlatTint))
+                yield return (texture, quad.FlatTint);
+        }
     }
 
     private void DrawQuad(DrawList list, int index, in CanvasViewport viewport)
     {
         ref readonly var quad = ref list[index];
         // The first new picture of a frame has the frame's other new pictures produced alongside it.
-        if (quad.Texture is { } picture && !Textures.Contains(picture)) Textures.Prepare(NewTextures(list, index));
+        if (quad.Texture is { } picture && Textures.Needs(picture, quad.FlatTint)) Textures.Prepare(NewTextures(list, index));
         uint texture = quad.Texture is null ? _quads.WhiteTexture : Textures.Get(quad.Texture, quad.FlatTint);
         if (texture == 0) return;
         // Draw list corners: bottom-left, top-left, top-right, bottom-right; raylib's quads go top-left,
@@ -136,5 +251,9 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => Textures.Dispose();
+    public void Dispose()
+    {
+        _composed.Dispose();
+        Textures.Dispose();
+    }
 }

@@ -49,7 +49,14 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     /// warning when the family is missing, and to raylib's built-in font when there is none at all. The built-in
     /// font needs the window to be open.
     /// </summary>
-    public static FontSet Load(EngineLog log, FontLocator? locator = null, FallbackFonts? fallbacks = null)
+    public static FontSet Load(EngineLog log, FontLocator? locator = null, FallbackFonts? fallbacks = null) =>
+        LoadTrueType(log, locator, fallbacks) ?? LoadBuiltIn(log);
+
+    /// <summary>
+    /// The faces as <see cref="Load"/> finds them, or null when there is no TrueType font (then
+    /// <see cref="LoadBuiltIn"/>). Needs no window: start-up reads the tables while the window opens.
+    /// </summary>
+    public static FontSet? LoadTrueType(EngineLog log, FontLocator? locator = null, FallbackFonts? fallbacks = null)
     {
         var clock = Stopwatch.StartNew();
         if (locator is null || fallbacks is null)
@@ -64,10 +71,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         var regular = OpenAll(locator.RegularCandidates(), log);
         if (regular.Count == 0)
         {
-            log.Warning("No TrueType font was found on this machine; text is drawn with raylib's built-in font.");
             fallbacks.Dispose();
-            var builtIn = BuiltInFace.Load();
-            return new FontSet(builtIn, builtIn.AsFakeBold(), null, null, Array.Empty<FontFile>());
+            return null;
         }
         var bold = OpenAll(locator.BoldCandidates(), log);
         var atlas = new GlyphAtlas(log);
@@ -83,6 +88,14 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         string then = string.Concat(regular.Skip(1).Select(f => $"'{f.Path}' and "));
         log.Info($"Fonts: '{regular[0].Path}', bold '{boldFace.Source}', then {then}the system's fonts per character (glyphs are rasterized as they are first drawn; set up in {clock.Elapsed.TotalMilliseconds:F0} ms).");
         return new FontSet(regularFace, boldFace, atlas, fallbacks, regular.Concat(bold).ToList());
+    }
+
+    /// <summary>raylib's built-in font, with a log line saying why; needs the window to be open.</summary>
+    public static FontSet LoadBuiltIn(EngineLog log)
+    {
+        log.Warning("No TrueType font was found on this machine; text is drawn with raylib's built-in font.");
+        var builtIn = BuiltInFace.Load();
+        return new FontSet(builtIn, builtIn.AsFakeBold(), null, null, Array.Empty<FontFile>());
     }
 
     private static List<FontFile> OpenAll(IEnumerable<SystemFace> faces, EngineLog log)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using PuzzleDuel.Engine.Raylib.Rendering;
 using PuzzleDuel.Engine.Raylib.Viewport;
+using PuzzleDuel.Engine.Rendering;
 
 namespace PuzzleDuel.RenderBench;
 
@@ -9,6 +11,38 @@ namespace PuzzleDuel.RenderBench;
 /// </summary>
 internal static class CoveredArea
 {
+    /// <summary>
+    /// The window area that the renderer's last render of <paramref name="list"/> filled, in windows: its composed
+    /// picture of the still bottom layers (one window) and the quads it drew after it, each clipped to its scissor,
+    /// leaving out those it found hidden.
+    /// </summary>
+    public static double OfRendered(DrawList list, DrawListRenderer renderer, in CanvasViewport viewport)
+    {
+        double window = viewport.TargetSize.X * viewport.TargetSize.Y, filled = 0;
+        int from = renderer.FirstDrawnCommand;
+        if (renderer.ComposedCommands > 0)
+        {
+            from = renderer.ComposedCommands;
+            filled = window;
+        }
+        var scissor = viewport.CanvasScissor();
+        for (int i = from - 1; i >= 0; i--)
+        {
+            if (list[i].Kind != DrawKind.Clip) continue;
+            scissor = list[i].HasClip ? viewport.ClipToScissor(list[i].ClipRect) : viewport.CanvasScissor();
+            break;
+        }
+        for (int i = from; i < list.Count; i++)
+        {
+            ref readonly var command = ref list[i];
+            if (command.Kind == DrawKind.Clip) scissor = command.HasClip ? viewport.ClipToScissor(command.ClipRect) : viewport.CanvasScissor();
+            else if (command.Kind == DrawKind.Quad && !renderer.IsHidden(i))
+                filled += OfQuad(viewport.CanvasToWindow(command.P0), viewport.CanvasToWindow(command.P1),
+                    viewport.CanvasToWindow(command.P2), viewport.CanvasToWindow(command.P3), scissor);
+        }
+        return filled / window;
+    }
+
     /// <summary>The area, in window pixels, of the quad with corners a, b, c, d (in order round it) inside <paramref name="clip"/>.</summary>
     public static double OfQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, ScissorRect clip)
     {

@@ -43,7 +43,8 @@ public static class RenderBenchmark
         var drawList = new List<double>();
         var direct = new List<double>();
         var stepped = new List<double>();
-        void DrawListFrame() => host.Renderer.Render(world.Renderer.DrawList, viewport, null);
+        // Every command drawn each frame: the same frame again would otherwise be drawn from one composed picture.
+        void DrawListFrame() => host.Renderer.Render(world.Renderer.DrawList, viewport, null, compose: false);
         void SteppedFrame()
         {
             world.Step(1f / 60f);

@@ -8,8 +8,9 @@ namespace PuzzleDuel.RenderBench;
 /// <summary>
 /// What one scene cost per frame under the real host, against bare raylib drawing the same frame: median wall times
 /// (<see cref="GameMs"/>, <see cref="BareMs"/>), whole-process processor time per frame, every thread counted
-/// (<see cref="GameCpuMs"/>, <see cref="BareCpuMs"/>), and the window area the drawn quads fill (<see cref="Covered"/>,
-/// clipped; <see cref="Overdraw"/>, not clipped).
+/// (<see cref="GameCpuMs"/>, <see cref="BareCpuMs"/>), the window area the game's renderer filled (<see cref="Covered"/>,
+/// clipped: without the quads it found hidden, with its composed picture of still layers as one window) and the
+/// area bare raylib's quads cover (<see cref="Overdraw"/>, not clipped).
 /// </summary>
 public sealed record SceneBenchmarkResult(int Frames, int Quads, int Texts, int Commands, int TextureSwitches, double Overdraw, double Covered,
     double GameMs, double UpdateMs, double BareMs, double GameCpuMs, double BareCpuMs, double AllocatedBytesPerFrame)
@@ -65,7 +66,7 @@ public static class SceneBenchmark
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             bareCpu += Time(bareFrame, block, direct);
         }
-        return new SceneBenchmarkResult(game.Count, bare.Quads, bare.Texts, list.Count, host.Renderer.TextureSwitches, bare.Overdraw, bare.Covered,
+        return new SceneBenchmarkResult(game.Count, bare.Quads, bare.Texts, list.Count, host.Renderer.TextureSwitches, bare.Overdraw, CoveredArea.OfRendered(list, host.Renderer, RaylibHost.WindowViewport(world)),
             Median(game), Median(updates), Median(direct), gameCpu * 1000 / game.Count, bareCpu * 1000 / direct.Count, (double)allocated / game.Count);
     }
 

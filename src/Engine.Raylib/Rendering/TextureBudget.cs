@@ -1,0 +1,68 @@
+namespace PuzzleDuel.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Decides which uploaded pictures give their memory back: when the pictures held together pass the budget, those
+/// not drawn for a while go, the longest undrawn first, until the rest fits. What was drawn lately stays whatever
+/// it weighs (a screen is never stripped of its own pictures, nor is the screen under a passing pop-up), so the
+/// budget bounds what is kept of screens that were left, not what one screen may show.
+/// </summary>
+internal sealed class TextureBudget
+{
+    private readonly Dictionary<int, (long Bytes, long LastDrawn)> _held = new();
+
+    /// <param name="budgetBytes">How many bytes of pictures may be held before undrawn ones are released.</param>
+    /// <param name="keepMilliseconds">How long a picture counts as drawn lately after it was last drawn.</param>
+    public TextureBudget(long budgetBytes, long keepMilliseconds)
+    {
+        BudgetBytes = budgetBytes;
+        KeepMilliseconds = keepMilliseconds;
+    }
+
+    /// <summary>The bytes held before undrawn pictures are released.</summary>
+    public long BudgetBytes { get; }
+
+    /// <summary>How long after its last drawing a picture is safe from release.</summary>
+    public long KeepMilliseconds { get; }
+
+    /// <summary>The bytes of every picture held.</summary>
+    public long HeldBytes { get; private set; }
+
+    /// <summary>Counts a new picture (or a picture's second copy, such as its silhouette) as held and drawn now.</summary>
+    public void Add(int id, long bytes, long nowMs)
+    {
+        var previous = _held.TryGetValue(id, out var held) ? held.Bytes : 0;
+        _held[id] = (previous + bytes, nowMs);
+        HeldBytes += bytes;
+    }
+
+    /// <summary>Marks a held picture as drawn now.</summary>
+    public void Drawn(int id, long nowMs)
+    {
+        if (_held.TryGetValue(id, out var held)) _held[id] = held with { LastDrawn = nowMs };
+    }
+
+    /// <summary>Forgets a picture (it was released).</summary>
+    public void Remove(int id)
+    {
+        if (_held.Remove(id, out var held)) HeldBytes -= held.Bytes;
+    }
+
+    /// <summary>
+    /// The pictures to release now, longest undrawn first: none while everything fits, otherwise as many of those
+    /// not drawn within <see cref="KeepMilliseconds"/> as it takes to fit (all of them, if that is not enough).
+    /// The caller releases them and calls <see cref="Remove"/> for each.
+    /// </summary>
+    public List<int> ToRelease(long nowMs)
+    {
+        var release = new List<int>();
+        if (HeldBytes <= BudgetBytes) return release;
+        long over = HeldBytes - BudgetBytes;
+        foreach (var (id, held) in _held.Where(h => nowMs - h.Value.LastDrawn >= KeepMilliseconds).OrderBy(h => h.Value.LastDrawn))
+        {
+            if (over <= 0) break;
+            release.Add(id);
+            over -= held.Bytes;
+        }
+        return release;
+    }
+}
