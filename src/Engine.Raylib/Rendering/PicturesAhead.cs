@@ -10,8 +10,11 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class PicturesAhead : IDisposable
 {
-    /// <summary>The bytes of converted pixels waiting for upload, at most.</summary>
-    public const long DefaultLimitBytes = 24L * 1024 * 1024;
+    /// <summary>
+    /// The bytes of converted pixels being readied at once, at most: room for a puzzle's stage picture with its
+    /// silhouette (both mipmapped) beside a full-screen background. They wait a frame or two, then are uploaded.
+    /// </summary>
+    public const long DefaultLimitBytes = 64L * 1024 * 1024;
 
     private readonly Func<Texture, bool, ConvertedPixels> _convert;
     private readonly long _limitBytes;
@@ -37,6 +40,7 @@ internal sealed class PicturesAhead : IDisposable
     /// </summary>
     public void Want(IReadOnlyList<(Texture Texture, bool Silhouette)> wanted, Func<Texture, bool, bool> needsUpload)
     {
+        if (wanted.Count == 0 && _jobs.Count == 0) return;
         foreach (var job in _jobs.Values.ToList())
         {
             if (!wanted.Any(w => w.Texture.Id == job.Texture.Id)) Drop(job);

@@ -132,15 +132,13 @@ internal sealed unsafe class TextureCache : IDisposable
     public void PrepareAhead(IReadOnlyList<(Texture Texture, bool Silhouette)> upcoming)
     {
         _ahead.Want(upcoming, Needs);
+        if (upcoming.Count == 0) return;
         if (_ahead.FirstReady() is { } ready) Get(ready.Texture, ready.Silhouette);
         foreach (var (texture, _) in upcoming)
         {
             if (_entries.ContainsKey(texture.Id)) MarkDrawn(texture);
         }
     }
-
-    /// <summary>Pictures converted ahead (or being converted) and not uploaded yet.</summary>
-    public int WaitingAhead => _ahead.Count;
 
     /// <summary>Counts a texture as drawn now (it is on screen in a picture composed of it) without drawing it.</summary>
     public void MarkDrawn(Texture texture) => _budget.Drawn(texture.Id, _clockMs());
