@@ -1,10 +1,10 @@
-using PuzzleDuel.Engine.UI;
 using System.Numerics;
 using PuzzleDuel.Content.Art.Interface;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Content.Levels;

@@ -1,5 +1,5 @@
-using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.UI;
 
 namespace PuzzleDuel.Game;
 
@@ -42,10 +42,9 @@ public sealed class PuzzleCharacterMenu : CharacterMenu
         for (int i = 0; i < puzzles.Length; i++)
         {
             var puzzle = puzzles[i];
-            bool open = i == 0 || DevPanel.IsDevMode || (!puzzle.IsComingSoon() && puzzles[i - 1].IsCompleated());
-            if (!open || puzzle.IsComingSoon() || puzzle.IsCompleated() || puzzle._stagesHolder is not { } stages) continue;
-            int stage = Math.Clamp(PlayerData.Instance?.GetStagesCompleated(puzzle) ?? 0, 0, Math.Max(0, stages.ChildCount - 1));
-            if (stages.ChildCount == 0) return;
+            bool open = i == 0 || DevPanel.IsDevMode || puzzles[i - 1].IsCompleated();
+            if (!open || puzzle.IsComingSoon() || puzzle.IsCompleated() || puzzle._stagesHolder is not { ChildCount: > 0 } stages) continue;
+            int stage = Math.Clamp(PlayerData.Instance?.GetStagesCompleated(puzzle) ?? 0, 0, stages.ChildCount - 1);
             _nextPuzzlePictures ??= GameObject.AddComponent<UpcomingPictures>();
             _nextPuzzlePictures.WithSilhouettes = true;
             _nextPuzzlePictures.Sources = [stages.GetChild(stage)];
