@@ -4,6 +4,7 @@ using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Content.Levels;
@@ -49,10 +50,12 @@ public static class LevelTemplate
         level._winScreen = screens.Win;
         level._loseScreen = screens.Lose;
 
-        ui.Background(root.Transform, "Background", look.Background);
+        var background = ui.Background(root.Transform, "Background", look.Background);
         var stage = ui.Layer(root.Transform, "Stage").Transform;
         var startView = ui.Layer(root.Transform, "StartView");
         ui.Background(startView.Transform, "Backdrop", look.StartBackground);
+        // Play uncovers the level's background: it is readied while the start view hides it.
+        startView.AddComponent<UpcomingPictures>().Sources = [background.Transform];
         var playView = ui.Layer(root.Transform, "PlayView");
         playView.SetActive(false);
         level._startScreen = startView;
