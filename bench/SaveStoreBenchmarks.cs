@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
 
 namespace PuzzleDuel.Bench;
 

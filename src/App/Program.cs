@@ -1,8 +1,9 @@
+using PuzzleDuel.Art;
 using PuzzleDuel.Content;
-using PuzzleDuel.Content.Art;
 using PuzzleDuel.Engine.Raylib;
 using PuzzleDuel.Engine.Raylib.Memory;
-using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
+using PuzzleDuel.Startup;
 
 namespace PuzzleDuel.App;
 

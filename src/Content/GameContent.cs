@@ -1,9 +1,9 @@
-using PuzzleDuel.Content.Art;
-using PuzzleDuel.Content.Art.Backgrounds;
-using PuzzleDuel.Content.Art.Characters;
-using PuzzleDuel.Content.Art.Interface;
-using PuzzleDuel.Content.Art.Puzzles;
-using PuzzleDuel.Content.Sound;
+using PuzzleDuel.Art;
+using PuzzleDuel.Art.Backgrounds;
+using PuzzleDuel.Art.Characters;
+using PuzzleDuel.Art.Interface;
+using PuzzleDuel.Art.Puzzles;
+using PuzzleDuel.Art.Sound;
 using PuzzleDuel.Engine.Rendering;
 
 namespace PuzzleDuel.Content;

@@ -6,9 +6,9 @@ using PuzzleDuel.Engine.Raylib.Frames;
 using PuzzleDuel.Engine.Raylib.Input;
 using PuzzleDuel.Engine.Raylib.Memory;
 using PuzzleDuel.Engine.Raylib.Rendering;
-using PuzzleDuel.Engine.Raylib.Snapshot;
 using PuzzleDuel.Engine.Raylib.Text;
 using PuzzleDuel.Engine.Raylib.Viewport;
+using PuzzleDuel.Engine.Raylib.X11;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

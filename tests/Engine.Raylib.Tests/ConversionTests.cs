@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text;
 using PuzzleDuel.Engine.Raylib.Audio;
 using PuzzleDuel.Engine.Raylib.Rendering;
-using PuzzleDuel.Engine.Raylib.Snapshot;
 using PuzzleDuel.Engine.Rendering;
 
 namespace PuzzleDuel.Engine.Raylib.Tests;
@@ -64,28 +63,6 @@ public class PixelColorTests
     [InlineData(2f, -1f, 0.5f, 2f, 255, 0, 128, 255)] // out-of-range components are clamped
     public void EngineColours_BecomePremultipliedBytes(float r, float g, float b, float a, byte er, byte eg, byte eb, byte ea) =>
         Assert.Equal((er, eg, eb, ea), PixelColor.Premultiplied(new Color(r, g, b, a)));
-}
-
-public class PictureCheckTests
-{
-    private static Picture Filled(int width, int height, int differentPixels)
-    {
-        var rgb = new byte[width * height * 3];
-        Array.Fill(rgb, (byte)40);
-        for (int i = 0; i < differentPixels; i++) rgb[i * 3] = 200;
-        return new Picture(width, height, rgb);
-    }
-
-    [Theory]
-    [InlineData(0, true)]
-    [InlineData(5, true)]      // a stray pixel or two is still blank
-    [InlineData(100, false)]
-    [InlineData(5000, false)]
-    public void IsBlank_WhenNearlyEveryPixelHasOneColour(int differentPixels, bool blank) =>
-        Assert.Equal(blank, PictureCheck.IsBlank(Filled(100, 100, differentPixels)));
-
-    [Fact]
-    public void AnEmptyPicture_IsBlank() => Assert.True(PictureCheck.IsBlank(new Picture(0, 0, Array.Empty<byte>())));
 }
 
 public class MeshShapesTests

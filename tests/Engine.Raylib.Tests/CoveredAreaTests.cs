@@ -1,6 +1,6 @@
 using System.Numerics;
-using PuzzleDuel.Engine.Raylib.Bench;
 using PuzzleDuel.Engine.Raylib.Viewport;
+using PuzzleDuel.RenderBench;
 
 namespace PuzzleDuel.Engine.Raylib.Tests;
 

@@ -1,4 +1,3 @@
-using PuzzleDuel.Engine.Raylib.Snapshot;
 using System.Numerics;
 using PuzzleDuel.Engine.Raylib.Text;
 using PuzzleDuel.Engine.UI;
@@ -92,7 +91,7 @@ public sealed class TextWindow : IDisposable
     /// the composed picture of its still layers, then once more with every command drawn one by one; hands the window
     /// back. Returns both pictures of the window and how many commands the composed picture stood for.
     /// </summary>
-    public (Snapshot.Picture Composed, int ComposedCommands, Snapshot.Picture Direct, int DirectComposedCommands) DrawComposedAndDirect(World other)
+    public (Picture Composed, int ComposedCommands, Picture Direct, int DirectComposedCommands) DrawComposedAndDirect(World other)
     {
         if (_host is null) Open();
         var own = _scene!.World;

@@ -1,5 +1,5 @@
 using System.Reflection;
-using PuzzleDuel.Content.Art;
+using PuzzleDuel.Art;
 
 namespace PuzzleDuel.Gallery;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using PuzzleDuel.Content.Art;
-using PuzzleDuel.Content.Art.Characters;
-using PuzzleDuel.Content.Art.Puzzles;
+using PuzzleDuel.Art;
+using PuzzleDuel.Art.Characters;
+using PuzzleDuel.Art.Puzzles;
 
 namespace PuzzleDuel.Gallery;
 

@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Puzzles;
+using PuzzleDuel.Art.Puzzles;
 using SkiaSharp;
 
 namespace PuzzleDuel.Gallery;

@@ -1,5 +1,5 @@
-using PuzzleDuel.Content.Art;
-using PuzzleDuel.Content.Art.Puzzles;
+using PuzzleDuel.Art;
+using PuzzleDuel.Art.Puzzles;
 using PuzzleDuel.Gallery;
 
 // Usage: Gallery [output folder] [--resolution R] [--measure]

@@ -1,7 +1,8 @@
-using PuzzleDuel.App;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game;
+using PuzzleDuel.Platform;
+using PuzzleDuel.Startup;
 
 namespace PuzzleDuel.Monkey;
 

@@ -1,10 +1,9 @@
 using System.Globalization;
-using PuzzleDuel.App;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Raylib;
-using PuzzleDuel.Engine.Raylib.Bench;
-using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
 using PuzzleDuel.RenderBench;
+using PuzzleDuel.Startup;
 
 // Without --scene: 1,000 sprites and 200 text runs per frame through the draw list and through bare raylib calls.
 // With --scene NAME: that screen of the real game under the real host, then bare raylib drawing the same quads and

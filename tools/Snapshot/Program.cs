@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using PuzzleDuel.App;
 using PuzzleDuel.Content.ActionKit;
 using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Content.Scenes;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Raylib;
-using PuzzleDuel.Engine.Raylib.Snapshot;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game;
+using PuzzleDuel.Platform;
+using PuzzleDuel.Startup;
 
 namespace PuzzleDuel.Snapshot;
 

@@ -1,7 +1,7 @@
-using PuzzleDuel.App;
 using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
+using PuzzleDuel.Startup;
 
 namespace PuzzleDuel.StartupBench;
 

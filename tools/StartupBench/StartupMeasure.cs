@@ -1,4 +1,5 @@
 using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
 
 namespace PuzzleDuel.StartupBench;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art;
+using PuzzleDuel.Art;
+using PuzzleDuel.Art.ActionKit;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Physics;

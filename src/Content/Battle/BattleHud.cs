@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art.Interface;
 using PuzzleDuel.Content.Levels;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
@@ -45,7 +45,7 @@ public static class BattleHud
 
         var bottom = ui.Layer(playView, "BottomBar");
         level._bottomBar = bottom;
-        var hand = ui.Picture(bottom.Transform, "Hand", Place.BottomBand(AdOverlay.BannerHeight + 14f, HandHeight, 10f), ui.Art.Panels.Panel(PanelStyle.Glass));
+        var hand = ui.Picture(bottom.Transform, "Hand", Place.BottomBand(AdLayout.BannerHeight + 14f, HandHeight, 10f), ui.Art.Panels.Panel(PanelStyle.Glass));
         bottom.SetActive(false);
 
         // The announcement sits in the sky between the bars and the fighters, on a ribbon that fades with it.

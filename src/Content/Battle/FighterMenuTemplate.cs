@@ -1,5 +1,5 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art.Interface;
 using PuzzleDuel.Content.Levels;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;

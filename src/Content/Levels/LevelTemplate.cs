@@ -1,5 +1,5 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art.Interface;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
@@ -65,7 +65,7 @@ public static class LevelTemplate
         var manager = BuildGameManager(ui, root.Transform, screens, look, menu);
         level._gameManager = manager;
 
-        manager._confetti = ui.Confetti(root.Transform, "Confetti", Place.BottomBand(AdOverlay.BannerHeight, 20f));
+        manager._confetti = ui.Confetti(root.Transform, "Confetti", Place.BottomBand(AdLayout.BannerHeight, 20f));
         // The tips draw over the confetti, which would otherwise pepper their text.
         var tips = ui.Layer(root.Transform, "Tips");
         ui.Node(tips.Transform, "TipHolder", TipPlace);

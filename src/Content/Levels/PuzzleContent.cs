@@ -35,7 +35,7 @@ public static class PuzzleContent
     public static readonly Place BoardArea = Place.Fill(40f, 40f, 210f, TrayTop + 30f);
 
     /// <summary>Where a puzzle's tray goes: a band above the bottom ad banner.</summary>
-    public static readonly Place TrayArea = Place.BottomBand(AdOverlay.BannerHeight + 24f, TrayTop - AdOverlay.BannerHeight - 24f, 24f);
+    public static readonly Place TrayArea = Place.BottomBand(AdLayout.BannerHeight + 24f, TrayTop - AdLayout.BannerHeight - 24f, 24f);
 
     private const float TrayTop = 520f;
 

@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Characters;
+using PuzzleDuel.Art.Characters;
 using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Content.Menus;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art.Interface;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Layout;
@@ -28,7 +28,7 @@ public static class LeaderBoardTemplate
 
     // The window stands between the ad banner (it opens after a battle, while the banner shows) and the top edge,
     // with room for its frame under it and its ribbon over it.
-    private const float ScreenHeight = 1920f, WindowBottom = AdOverlay.BannerHeight + 30f, WindowTop = ScreenHeight - 80f;
+    private const float ScreenHeight = 1920f, WindowBottom = AdLayout.BannerHeight + 30f, WindowTop = ScreenHeight - 80f;
 
     public static LeaderBoardScreen Build(UiKit ui, AvatarsView avatars)
     {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Puzzles;
+using PuzzleDuel.Art.Puzzles;
 using PuzzleDuel.Engine.Audio;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Game;

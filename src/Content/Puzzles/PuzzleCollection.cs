@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Puzzles;
+using PuzzleDuel.Art.Puzzles;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Game;
 

@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art.Interface;
 using PuzzleDuel.Content.Levels;
 using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;

@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art.Interface;
 using PuzzleDuel.Content.Scenes;
 using PuzzleDuel.Content.Settings;
 using PuzzleDuel.Content.Ui;

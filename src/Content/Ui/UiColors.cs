@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art;
+using PuzzleDuel.Art;
 using PuzzleDuel.Engine;
 
 namespace PuzzleDuel.Content.Ui;

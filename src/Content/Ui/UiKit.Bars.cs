@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art.Interface;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.UI;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art.Interface;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.Services;

@@ -1,7 +1,7 @@
 namespace PuzzleDuel.Engine.Services;
 
 /// <summary>Shows secrets (SDK keys) in logs and journals without giving them away.</summary>
-internal static class SecretText
+public static class SecretText
 {
     /// <summary>The first four characters and the length ("3f2a…(36 chars)"); a short secret shows only its length.</summary>
     public static string Mask(string? secret) => secret switch

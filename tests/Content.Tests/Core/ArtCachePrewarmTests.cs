@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art;
+using PuzzleDuel.Art;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Tests.Core;

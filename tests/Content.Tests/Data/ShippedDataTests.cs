@@ -1,6 +1,6 @@
 using PuzzleDuel.Content.Settings;
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
 
 namespace PuzzleDuel.Content.Tests.Data;
 

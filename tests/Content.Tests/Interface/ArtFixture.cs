@@ -1,6 +1,6 @@
-using PuzzleDuel.Content.Art;
-using PuzzleDuel.Content.Art.Backgrounds;
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art;
+using PuzzleDuel.Art.Backgrounds;
+using PuzzleDuel.Art.Interface;
 using PuzzleDuel.Engine.Rendering;
 
 namespace PuzzleDuel.Content.Tests.Interface;

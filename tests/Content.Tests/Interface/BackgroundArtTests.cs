@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Art.Backgrounds;
+using PuzzleDuel.Art.Backgrounds;
 
 namespace PuzzleDuel.Content.Tests.Interface;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using PuzzleDuel.Content.Art;
+using PuzzleDuel.Art;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 

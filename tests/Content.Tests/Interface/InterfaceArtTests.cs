@@ -1,5 +1,5 @@
-using PuzzleDuel.Content.Art;
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art;
+using PuzzleDuel.Art.Interface;
 using PuzzleDuel.Engine.Rendering;
 
 namespace PuzzleDuel.Content.Tests.Interface;

@@ -1,5 +1,5 @@
-using PuzzleDuel.Content.Art.Backgrounds;
-using PuzzleDuel.Content.Art.Interface;
+using PuzzleDuel.Art.Backgrounds;
+using PuzzleDuel.Art.Interface;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 

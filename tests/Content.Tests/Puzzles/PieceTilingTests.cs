@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using PuzzleDuel.Content.Art.Puzzles;
+using PuzzleDuel.Art.Puzzles;
 using SkiaSharp;
 
 namespace PuzzleDuel.Content.Tests.Puzzles;

@@ -1,6 +1,6 @@
-using PuzzleDuel.Content.Art;
-using PuzzleDuel.Content.Art.Characters;
-using PuzzleDuel.Content.Art.Puzzles;
+using PuzzleDuel.Art;
+using PuzzleDuel.Art.Characters;
+using PuzzleDuel.Art.Puzzles;
 
 namespace PuzzleDuel.Content.Tests.Puzzles;
 

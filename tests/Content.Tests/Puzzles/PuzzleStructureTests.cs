@@ -1,5 +1,5 @@
-using PuzzleDuel.Content.Art.Characters;
-using PuzzleDuel.Content.Art.Puzzles;
+using PuzzleDuel.Art.Characters;
+using PuzzleDuel.Art.Puzzles;
 
 namespace PuzzleDuel.Content.Tests.Puzzles;
 

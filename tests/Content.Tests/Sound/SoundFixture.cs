@@ -1,4 +1,4 @@
-using PuzzleDuel.Content.Sound;
+using PuzzleDuel.Art.Sound;
 
 namespace PuzzleDuel.Content.Tests.Sound;
 

@@ -2,6 +2,7 @@ using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game.Tests.Support;
+using PuzzleDuel.Platform;
 
 namespace PuzzleDuel.Game.Tests.EndToEnd;
 

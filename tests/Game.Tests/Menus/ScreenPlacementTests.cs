@@ -42,7 +42,7 @@ public sealed class ScreenPlacementTests
         {
             var corners = new Vector3[4];
             part.GetWorldCorners(corners);
-            Assert.True(corners[0].Y >= AdOverlay.BannerHeight, $"{part.GameObject.Name} reaches down to {corners[0].Y}, under the banner");
+            Assert.True(corners[0].Y >= AdLayout.BannerHeight, $"{part.GameObject.Name} reaches down to {corners[0].Y}, under the banner");
             Assert.True(corners[2].Y <= 1920f, $"{part.GameObject.Name} reaches up to {corners[2].Y}, off the screen");
             Assert.True(corners[0].X >= 0f && corners[2].X <= 1080f, $"{part.GameObject.Name} runs off the screen's sides");
         }

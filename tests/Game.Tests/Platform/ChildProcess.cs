@@ -6,6 +6,10 @@ namespace PuzzleDuel.Game.Tests.Platform;
 /// A program of the build output (the game itself, "PuzzleDuel.dll", the snapshot tool or the save-store writer)
 /// started as a real child process with an environment of its own; killed (SIGKILL) when disposed if it still runs.
 /// </summary>
+/// <remarks>
+/// Nothing references the game's executable, so it is not copied beside the tests: it is started from where the
+/// solution's build puts it (src/App/bin/CONFIGURATION/FRAMEWORK, the tests' own configuration and framework).
+/// </remarks>
 internal sealed class ChildProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -18,7 +22,10 @@ internal sealed class ChildProcess : IDisposable
         _errors = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>Starts <paramref name="dll"/> (beside the tests) with the arguments; a null value in <paramref name="environment"/> removes that variable.</summary>
+    /// <summary>The game's own program.</summary>
+    public const string GameDll = "PuzzleDuel.dll";
+
+    /// <summary>Starts <paramref name="dll"/> (beside the tests, or the game) with the arguments; a null value in <paramref name="environment"/> removes that variable.</summary>
     public static ChildProcess Start(string dll, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
     {
         var start = new ProcessStartInfo(DotnetHost())
@@ -27,7 +34,7 @@ internal sealed class ChildProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
+        start.ArgumentList.Add(dll == GameDll ? GameBuild() : Path.Combine(AppContext.BaseDirectory, dll));
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment)
         {
@@ -51,7 +58,19 @@ internal sealed class ChildProcess : IDisposable
 
     /// <summary>The game with its data folder under <paramref name="dataHome"/> and the given display (null: none).</summary>
     public static ChildProcess StartGame(string dataHome, string? display) =>
-        Start("PuzzleDuel.dll", Array.Empty<string>(), GameEnvironment(dataHome, display));
+        Start(GameDll, Array.Empty<string>(), GameEnvironment(dataHome, display));
+
+    // The tests run from tests/Game.Tests/bin/CONFIGURATION/FRAMEWORK; the game is built to the same place under src/App.
+    private static string GameBuild()
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = output.Name, configuration = output.Parent!.Name;
+        var root = output;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "PuzzleDuel.slnx"))) root = root.Parent;
+        string game = Path.Combine(root?.FullName ?? "", "src", "App", "bin", configuration, framework, GameDll);
+        if (!File.Exists(game)) Assert.Fail($"The game is not built at '{game}': build the solution first (dotnet test at its root does).");
+        return game;
+    }
 
     /// <summary>The next line of standard output; fails the test when the process ends or takes too long.</summary>
     public string ReadLine()

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
 
 namespace PuzzleDuel.Game.Tests.Platform;
 

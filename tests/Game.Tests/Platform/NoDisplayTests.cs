@@ -6,7 +6,7 @@ namespace PuzzleDuel.Game.Tests.Platform;
 /// </summary>
 public sealed class NoDisplayTests : IDisposable
 {
-    private const string Game = "PuzzleDuel.dll", Snapshot = "PuzzleDuel.Snapshot.dll";
+    private const string Game = ChildProcess.GameDll, Snapshot = "PuzzleDuel.Snapshot.dll";
     private const string NoneSet = "no display is set (the DISPLAY environment variable is empty or missing)";
     private readonly string _home = Path.Combine(Path.GetTempPath(), "pd-nodisplay-" + Guid.NewGuid().ToString("N"));
 

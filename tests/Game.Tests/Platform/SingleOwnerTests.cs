@@ -1,5 +1,5 @@
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
 
 namespace PuzzleDuel.Game.Tests.Platform;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
-using PuzzleDuel.Content.Art;
-using PuzzleDuel.Content.Art.Characters;
-using PuzzleDuel.Content.Art.Interface;
-using PuzzleDuel.Content.Art.Puzzles;
+using PuzzleDuel.Art;
+using PuzzleDuel.Art.Characters;
+using PuzzleDuel.Art.Interface;
+using PuzzleDuel.Art.Puzzles;
+using PuzzleDuel.Art.Sound;
 using PuzzleDuel.Content.Puzzles;
-using PuzzleDuel.Content.Sound;
 using PuzzleDuel.Engine;
+using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Engine.UI;
 
 namespace PuzzleDuel.Game.Tests.Puzzles;
@@ -137,7 +138,7 @@ public sealed class PuzzleContentTests(RealPuzzles real) : IClassFixture<RealPuz
             var tray = Box((RectTransform)copy._puzzleInventory!.Transform);
             Assert.True(centre - half > tray.YMax, "the board at its start scale overlaps the tray");
             Assert.True(centre + half < 1920f - PuzzleDuel.Content.Levels.HeadUpDisplay.ContentTop, "the board reaches into the head-up row");
-            Assert.True(tray.YMin >= PuzzleDuel.Engine.Services.AdOverlay.BannerHeight, "the tray lies under the ad banner");
+            Assert.True(tray.YMin >= AdLayout.BannerHeight, "the tray lies under the ad banner");
             Assert.Equal(Vector2.Zero, copy.GetPuzzleArea()!.AnchoredPosition);
         }
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using PuzzleDuel.Art;
 using PuzzleDuel.Content;
-using PuzzleDuel.Content.Art;
 using PuzzleDuel.Content.Levels;
 using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Content.Ui;

@@ -3,6 +3,7 @@ using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game.Tests.CardsFight;
 using PuzzleDuel.Game.Tests.Support;
+using PuzzleDuel.Platform;
 
 namespace PuzzleDuel.Game.Tests.RealContent;
 

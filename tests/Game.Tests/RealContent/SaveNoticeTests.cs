@@ -4,6 +4,7 @@ using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game.Tests.Support;
+using PuzzleDuel.Platform;
 
 namespace PuzzleDuel.Game.Tests.RealContent;
 
@@ -139,7 +140,7 @@ public sealed class SaveNoticeTests
         Assert.All(below, c => Assert.True(c.SortingOrder < order, $"{view}: {c.GameObject.Name} ({c.SortingOrder}) is drawn over the notice ({order})"));
 
         var (low, high) = Bounds(notice._panel!.RectTransform!);
-        Assert.True(low.Y > AdOverlay.BannerHeight && high.Y <= 1920f && low.X >= 0f && high.X <= 1080f, $"the notice at {low}..{high} leaves the screen or covers the banner");
+        Assert.True(low.Y > AdLayout.BannerHeight && high.Y <= 1920f && low.X >= 0f && high.X <= 1080f, $"the notice at {low}..{high} leaves the screen or covers the banner");
         var covered = game.All<LabelButton>().Select(b => b.GameObject).Concat(game.All<LabelParameter>().Select(p => p.GameObject));
         foreach (var item in covered.Where(go => go.ActiveInHierarchy))
         {

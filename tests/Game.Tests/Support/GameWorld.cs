@@ -6,6 +6,7 @@ using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game;
+using PuzzleDuel.Platform;
 
 namespace PuzzleDuel.Game.Tests.Support;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
-using PuzzleDuel.App;
 using PuzzleDuel.Content;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Audio;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game;
+using PuzzleDuel.Platform;
+using PuzzleDuel.Startup;
 
 namespace PuzzleDuel.Game.Tests.Support;
 

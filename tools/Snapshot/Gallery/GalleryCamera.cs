@@ -2,9 +2,9 @@ using System.Numerics;
 using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Raylib;
-using PuzzleDuel.Engine.Raylib.Snapshot;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game;
+using PuzzleDuel.Platform;
 
 namespace PuzzleDuel.Snapshot.Gallery;
 

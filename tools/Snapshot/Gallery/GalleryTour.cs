@@ -1,9 +1,10 @@
-using PuzzleDuel.App;
 using PuzzleDuel.Content.ActionKit;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Raylib;
 using PuzzleDuel.Engine.Services;
 using PuzzleDuel.Game;
+using PuzzleDuel.Platform;
+using PuzzleDuel.Startup;
 
 namespace PuzzleDuel.Snapshot.Gallery;
 

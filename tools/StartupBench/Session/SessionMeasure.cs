@@ -1,13 +1,14 @@
 using System.Diagnostics;
-using PuzzleDuel.App;
+using PuzzleDuel.Art;
 using PuzzleDuel.Content;
-using PuzzleDuel.Content.Art;
 using PuzzleDuel.Content.Puzzles;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Raylib;
 using PuzzleDuel.Engine.Raylib.Memory;
 using PuzzleDuel.Engine.Services;
+using PuzzleDuel.Platform;
 using PuzzleDuel.Snapshot.Gallery;
+using PuzzleDuel.Startup;
 
 namespace PuzzleDuel.StartupBench.Session;
 

@@ -41,7 +41,7 @@ public static class ScreenLayers
     public const int Developer = 3000;
 
     /// <summary>The platform's banner and full-screen ads, over everything of the game.</summary>
-    public const int PlatformAds = AdOverlay.OverlaySortingOrder;
+    public const int PlatformAds = AdLayout.OverlaySortingOrder;
 
     /// <summary>Draws an object on a layer: on a canvas of its own with the layer's order, even inside another canvas.</summary>
     public static Canvas PutOn(GameObject go, int order)

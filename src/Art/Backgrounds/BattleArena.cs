@@ -1,0 +1,10 @@
+namespace PuzzleDuel.Art.Backgrounds;
+
+/// <summary>The places where card battles are fought.</summary>
+public enum BattleArena
+{
+    Beach,
+    Jungle,
+    CityRooftop,
+    Volcano,
+}
