@@ -389,12 +389,8 @@ public sealed class RaylibHost : IDisposable
 
         public void Present(World world) => host.Present(world);
 
-        // Without a buffer swap raylib reads no events by itself. The next screen's pictures are readied meanwhile.
-        public void KeepPicture()
-        {
-            PollInputEvents();
-            if (host._world is { } world) host._renderer?.Textures.PrepareAhead(world.Renderer.DrawList.Upcoming);
-        }
+        // Without a buffer swap raylib reads no events by itself.
+        public void KeepPicture() => PollInputEvents();
 
         public void Sleep(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
     }

@@ -4,7 +4,6 @@ using PuzzleDuel.Content.Ui;
 using PuzzleDuel.Engine;
 using PuzzleDuel.Engine.Rendering;
 using PuzzleDuel.Engine.Services;
-using PuzzleDuel.Engine.UI;
 using PuzzleDuel.Game;
 
 namespace PuzzleDuel.Content.Levels;
@@ -50,12 +49,10 @@ public static class LevelTemplate
         level._winScreen = screens.Win;
         level._loseScreen = screens.Lose;
 
-        var background = ui.Background(root.Transform, "Background", look.Background);
+        ui.Background(root.Transform, "Background", look.Background);
         var stage = ui.Layer(root.Transform, "Stage").Transform;
         var startView = ui.Layer(root.Transform, "StartView");
         ui.Background(startView.Transform, "Backdrop", look.StartBackground);
-        // Play uncovers the level's background: it is readied while the start view hides it.
-        startView.AddComponent<UpcomingPictures>().Sources = [background.Transform];
         var playView = ui.Layer(root.Transform, "PlayView");
         playView.SetActive(false);
         level._startScreen = startView;

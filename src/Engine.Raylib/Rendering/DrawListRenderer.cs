@@ -88,7 +88,6 @@ internal sealed class DrawListRenderer : IDisposable
         DrawPass(list, useComposed ? _composed.Length : FirstDrawnCommand, list.Count, viewport, camera, useComposed);
         _coverList = null;
         Textures.ReleaseUndrawn();
-        Textures.PrepareAhead(list.Upcoming);
     }
 
     private void MarkComposedDrawn(DrawList list)

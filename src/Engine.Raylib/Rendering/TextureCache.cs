@@ -30,12 +30,11 @@ internal sealed unsafe class TextureCache : IDisposable
     // What was learnt about a texture outlives its GPU copy: an opaque picture released and drawn again hides what
     // lies under it from its first frame back.
     private readonly Dictionary<int, Opacity> _opacity = new();
-    private readonly ConcurrentDictionary<int, ConvertedPixels> _converted = new();
-    private readonly ConcurrentDictionary<int, ConvertedPixels> _convertedSilhouettes = new();
+    private readonly ConcurrentDictionary<int, Converted> _converted = new();
+    private readonly ConcurrentDictionary<int, Converted> _convertedSilhouettes = new();
     private readonly EngineLog _log;
     private readonly TextureBudget _budget;
     private readonly Func<long> _clockMs;
-    private readonly PicturesAhead _ahead = new(Convert);
     private long _lastReleaseCheckMs;
 
     /// <param name="log">Where failures are written.</param>
@@ -75,7 +74,6 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         var pending = textures
             .GroupBy(t => t.Texture.Id)
-            .Where(g => !_ahead.Has(g.First().Texture))
             .Select(g => (g.First().Texture, Normal: !_entries.ContainsKey(g.Key) && !_converted.ContainsKey(g.Key), Silhouette: g.Any(t => t.Silhouette) && !_convertedSilhouettes.ContainsKey(g.Key)))
             .Where(t => t.Normal || t.Silhouette)
             .ToList();
@@ -94,7 +92,7 @@ internal sealed unsafe class TextureCache : IDisposable
         });
     }
 
-    private static void Keep(ConcurrentDictionary<int, ConvertedPixels> into, int id, ConvertedPixels converted)
+    private static void Keep(ConcurrentDictionary<int, Converted> into, int id, Converted converted)
     {
         if (!into.TryAdd(id, converted)) converted.Free();
     }
@@ -121,23 +119,6 @@ internal sealed unsafe class TextureCache : IDisposable
             texture.ReleasePixels();
         }
         return entry.Silhouette.Value.Id;
-    }
-
-    /// <summary>
-    /// Readies the pictures the next screen will need (<see cref="DrawList.Upcoming"/>) while this one shows; call once
-    /// a frame, after drawing. Their pixels are converted on worker threads (<see cref="PicturesAhead"/>), then
-    /// uploaded one a frame; uploaded ones count as on screen while they are wanted, so the budget keeps them. Once
-    /// no screen wants them they are released like any picture not drawn lately.
-    /// </summary>
-    public void PrepareAhead(IReadOnlyList<(Texture Texture, bool Silhouette)> upcoming)
-    {
-        _ahead.Want(upcoming, Needs);
-        if (upcoming.Count == 0) return;
-        if (_ahead.FirstReady() is { } ready) Get(ready.Texture, ready.Silhouette);
-        foreach (var (texture, _) in upcoming)
-        {
-            if (_entries.ContainsKey(texture.Id)) MarkDrawn(texture);
-        }
     }
 
     /// <summary>Counts a texture as drawn now (it is on screen in a picture composed of it) without drawing it.</summary>
@@ -178,8 +159,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private Texture2D Upload(Texture texture, bool silhouette, out long bytes)
     {
         bytes = 0;
-        ConvertedPixels converted;
-        if (!(silhouette ? _convertedSilhouettes : _converted).TryRemove(texture.Id, out converted) && !_ahead.TryTake(texture, silhouette, out converted))
+        Converted converted;
+        if (!(silhouette ? _convertedSilhouettes : _converted).TryRemove(texture.Id, out converted))
         {
             try
             {
@@ -221,7 +202,7 @@ internal sealed unsafe class TextureCache : IDisposable
     /// managed heap: pictures are megabytes each, and as garbage they would keep the heap (and the resident memory)
     /// large long after the screen that showed them. Needs no window: runs on worker threads.
     /// </summary>
-    private static ConvertedPixels Convert(Texture texture, bool silhouette)
+    private static Converted Convert(Texture texture, bool silhouette)
     {
         var pixels = texture.Pixels;
         // Only the picture itself is asked whether it covers what lies below; its silhouette need not be scanned.
@@ -240,7 +221,7 @@ internal sealed unsafe class TextureCache : IDisposable
             MipChain.Build(new Span<byte>(data, (int)bytes), texture.Width, texture.Height);
             levels = MipChain.Levels(texture.Width, texture.Height);
         }
-        return new ConvertedPixels(data, bytes, levels, opaque, cells);
+        return new Converted(data, bytes, levels, opaque, cells);
     }
 
     private static bool AllOpaque(byte[] rgba)
@@ -266,7 +247,6 @@ internal sealed unsafe class TextureCache : IDisposable
         foreach (var converted in _converted.Values.Concat(_convertedSilhouettes.Values)) converted.Free();
         _converted.Clear();
         _convertedSilhouettes.Clear();
-        _ahead.Dispose();
     }
 
     private struct Entry
@@ -276,4 +256,15 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     private readonly record struct Opacity(bool Whole, OpaqueCells? Cells);
+
+    private readonly struct Converted(byte* data, long bytes, int levels, bool opaque, OpaqueCells? cells)
+    {
+        public byte* Data { get; } = data;
+        public long Bytes { get; } = bytes;
+        public int Levels { get; } = levels;
+        public bool Opaque { get; } = opaque;
+        public OpaqueCells? Cells { get; } = cells;
+
+        public void Free() => NativeMemory.Free(Data);
+    }
 }

@@ -84,7 +84,6 @@ public struct DrawCommand
 public sealed class DrawList
 {
     private readonly List<DrawCommand> _commands = new();
-    private readonly List<(Texture Texture, bool Silhouette)> _upcoming = new();
 
     /// <summary>The commands in order.</summary>
     public IReadOnlyList<DrawCommand> Commands => _commands;
@@ -101,21 +100,8 @@ public sealed class DrawList
     /// <summary>The main camera's view times projection, through which the meshes are seen (identity without a camera).</summary>
     public Matrix4x4 CameraMatrix { get; set; } = Matrix4x4.Identity;
 
-    /// <summary>
-    /// Pictures not drawn in this frame that the next screen will need (as their silhouettes when flagged): the
-    /// backend readies them while this screen shows, so that opening the next one does not wait for them.
-    /// </summary>
-    public IReadOnlyList<(Texture Texture, bool Silhouette)> Upcoming => _upcoming;
-
-    /// <summary>Removes every command and every upcoming picture.</summary>
-    public void Clear()
-    {
-        _commands.Clear();
-        _upcoming.Clear();
-    }
-
-    /// <summary>Says that the next screen will need a picture (<see cref="Upcoming"/>).</summary>
-    public void AddUpcoming(Texture texture, bool silhouette = false) => _upcoming.Add((texture, silhouette));
+    /// <summary>Removes every command.</summary>
+    public void Clear() => _commands.Clear();
 
     /// <summary>Whether this list draws exactly the same picture as <paramref name="other"/>, command by command.</summary>
     public bool SameAs(DrawList other)
@@ -135,8 +121,6 @@ public sealed class DrawList
     {
         _commands.Clear();
         _commands.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(other._commands));
-        _upcoming.Clear();
-        _upcoming.AddRange(other._upcoming);
         Background = other.Background;
         CameraMatrix = other.CameraMatrix;
     }

@@ -39,12 +39,6 @@ public sealed class DrawContext
     internal bool CanShow(Rect bounds) => Visible is not { } visible || visible.Overlaps(bounds);
 
     /// <summary>
-    /// Says that the next screen will need a picture (as its silhouette when <paramref name="silhouette"/>), so that it
-    /// is readied while this screen shows (<see cref="DrawList.Upcoming"/>).
-    /// </summary>
-    public void AddUpcoming(Texture texture, bool silhouette = false) => _list.AddUpcoming(texture, silhouette);
-
-    /// <summary>
     /// Adds a quad with per-corner texture coordinates (corners: bottom-left, top-left, top-right, bottom-right);
     /// with <paramref name="flatTint"/> only the texture's alpha is used, filled with the colour.
     /// </summary>

@@ -1,13 +1,10 @@
 using PuzzleDuel.Engine;
-using PuzzleDuel.Engine.UI;
 
 namespace PuzzleDuel.Game;
 
 /// <summary>The puzzle menu: slot 0 always open, every later slot open once the puzzle before it is complete.</summary>
 public sealed class PuzzleCharacterMenu : CharacterMenu
 {
-    private UpcomingPictures? _nextPuzzlePictures;
-
     public override void InitializeCharacterSlots()
     {
         var puzzles = PuzzlesManager.Instance?.GetPuzzles() ?? Array.Empty<Puzzle>();
@@ -29,26 +26,6 @@ public sealed class PuzzleCharacterMenu : CharacterMenu
                 continue;
             }
             slot.UnlockSlot(DevPanel.IsDevMode || MenuSlots[i - 1]!.IsCompleated());
-        }
-        PrepareNextPuzzle(puzzles);
-    }
-
-    /// <summary>
-    /// Has the pictures of the puzzle a player most likely opens next (the first one open and not complete, at the
-    /// stage it stands at) readied while the menu shows, so that opening it does not stall.
-    /// </summary>
-    private void PrepareNextPuzzle(Puzzle[] puzzles)
-    {
-        for (int i = 0; i < puzzles.Length; i++)
-        {
-            var puzzle = puzzles[i];
-            bool open = i == 0 || DevPanel.IsDevMode || puzzles[i - 1].IsCompleated();
-            if (!open || puzzle.IsComingSoon() || puzzle.IsCompleated() || puzzle._stagesHolder is not { ChildCount: > 0 } stages) continue;
-            int stage = Math.Clamp(PlayerData.Instance?.GetStagesCompleated(puzzle) ?? 0, 0, stages.ChildCount - 1);
-            _nextPuzzlePictures ??= GameObject.AddComponent<UpcomingPictures>();
-            _nextPuzzlePictures.WithSilhouettes = true;
-            _nextPuzzlePictures.Sources = [stages.GetChild(stage)];
-            return;
         }
     }
 }
