@@ -9,6 +9,11 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 internal sealed class TextureBudget
 {
     private readonly Dictionary<int, (long Bytes, long LastDrawn)> _held = new();
+    // Filled anew by each ToRelease, so the check that runs every second while the budget is passed allocates nothing.
+    private readonly List<int> _release = new();
+    private readonly List<(int Id, long LastDrawn, long Bytes)> _undrawn = new();
+    private static readonly Comparison<(int Id, long LastDrawn, long Bytes)> LongestUndrawnFirst =
+        (a, b) => a.LastDrawn.CompareTo(b.LastDrawn);
 
     /// <param name="budgetBytes">How many bytes of pictures may be held before undrawn ones are released.</param>
     /// <param name="keepMilliseconds">How long a picture counts as drawn lately after it was last drawn.</param>
@@ -50,18 +55,24 @@ internal sealed class TextureBudget
     /// <summary>
     /// The pictures to release now, longest undrawn first: none while everything fits, otherwise as many of those
     /// not drawn within <see cref="KeepMilliseconds"/> as it takes to fit (all of them, if that is not enough).
-    /// The caller releases them and calls <see cref="Remove"/> for each.
+    /// The caller releases them and calls <see cref="Remove"/> for each; the list is valid until the next call.
     /// </summary>
-    public List<int> ToRelease(long nowMs)
+    public IReadOnlyList<int> ToRelease(long nowMs)
     {
-        var release = new List<int>();
+        var release = _release;
+        release.Clear();
         if (HeldBytes <= BudgetBytes) return release;
         long over = HeldBytes - BudgetBytes;
-        foreach (var (id, held) in _held.Where(h => nowMs - h.Value.LastDrawn >= KeepMilliseconds).OrderBy(h => h.Value.LastDrawn))
+        var undrawn = _undrawn;
+        undrawn.Clear();
+        foreach (var (id, held) in _held)
+            if (nowMs - held.LastDrawn >= KeepMilliseconds) undrawn.Add((id, held.LastDrawn, held.Bytes));
+        undrawn.Sort(LongestUndrawnFirst);
+        foreach (var (id, _, bytes) in undrawn)
         {
             if (over <= 0) break;
             release.Add(id);
-            over -= held.Bytes;
+            over -= bytes;
         }
         return release;
     }

@@ -143,8 +143,10 @@ internal sealed unsafe class TextureCache : IDisposable
         if (now - _lastReleaseCheckMs < ReleaseCheckMilliseconds) return;
         _lastReleaseCheckMs = now;
         int released = 0;
-        foreach (int id in _budget.ToRelease(now))
+        var release = _budget.ToRelease(now);
+        for (int i = 0; i < release.Count; i++)
         {
+            int id = release[i];
             if (_entries.Remove(id, out var entry)) Unload(entry);
             _budget.Remove(id);
             released++;
