@@ -1,5 +1,5 @@
-using System.Globalization;
 using HarfBuzzSharp;
+using PuzzleDuel.Engine.UI;
 using Buffer = HarfBuzzSharp.Buffer;
 
 namespace PuzzleDuel.Engine.Raylib.Text;
@@ -85,7 +85,7 @@ internal sealed class RunShaper : IDisposable
         FontFile? previousFont = null;
         for (int start = 0; start < text.Length;)
         {
-            int length = StringInfo.GetNextTextElementLength(text.AsSpan(start));
+            int length = TextElements.Next(text, start) - start;
             var cluster = text.AsSpan(start, length);
             var script = ScriptOf(cluster, unicode);
             // A cluster of only joiners or selectors (left alone by a cut) stays with what came before.
@@ -154,7 +154,7 @@ internal sealed class RunShaper : IDisposable
     {
         if (_fonts.Mark is not { } mark) return pen;
         float advance = mark.File.Advance(mark.Glyph) * _fonts.EmPerFontSize / mark.File.UnitsPerEm;
-        for (int i = item.Start; i < item.Start + item.Length; i += StringInfo.GetNextTextElementLength(text.AsSpan(i)))
+        for (int i = item.Start; i < item.Start + item.Length; i = TextElements.Next(text, i))
         {
             _glyphs.Add(new ShapedGlyph(mark.File, mark.Glyph, pen, _fonts.Ascent));
             pen += advance;
