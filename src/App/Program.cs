@@ -28,12 +28,14 @@ internal static class Program
         try
         {
             // While the window opens and the fonts load, worker threads read the backdrop the window first shows, lay
-            // the puzzles out (the first screen lists them) and draw the interface pictures missing from the cache.
+            // the puzzles out (the first screen lists them), draw the interface pictures missing from the cache and remove
+            // the pictures that earlier builds left there.
             var content = new GameContent(new ArtCache(paths.CacheFolder));
             var backdrop = content.Backgrounds.MainMenu.Texture;
             _ = content.Cache.LoadAheadAsync(backdrop);
             _ = Task.Run(() => content.Puzzles.All);
             _ = content.Cache.PrewarmAsync(content.InterfaceTextures);
+            _ = content.Cache.RemoveOtherBuildsAsync();
             using var host = new RaylibHost(new RaylibHostOptions { Backdrop = backdrop }, log);
             using var signals = EndSignals.Route(host);
             // The save opens and the first scene loads while the window opens (once the display has passed its check).

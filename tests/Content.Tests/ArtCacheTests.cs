@@ -63,6 +63,102 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, unchanged[..4]);
     }
 
+    // A 4 x 4 picture with a colour gradient and alphas from 0 to 255, so that any byte lost or moved shows.
+    private static void Gradient(SKCanvas canvas)
+    {
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++)
+            {
+                using var paint = new SKPaint { Color = new SKColor((byte)(x * 80), (byte)(y * 80), 200, (byte)(x * 17 + y * 68)) };
+                canvas.DrawRect(x, y, 1, 1, paint);
+            }
+    }
+
+    [Fact]
+    public void A_cached_picture_is_read_straight_into_the_given_memory_with_the_drawn_bytes()
+    {
+        var cache = new ArtCache(_folder);
+        var drawn = new byte[64 + 8];
+        cache.Load("gradient", 4, 4, Gradient, drawn.AsSpan(4, 64));
+        Assert.True(File.Exists(Path.Combine(cache.Folder!, "gradient" + PictureFile.Extension)));
+        Assert.Empty(Directory.GetFiles(cache.Folder!, "*.tmp"));
+
+        var read = new byte[64 + 8];
+        new ArtCache(_folder).Load("gradient", 4, 4, _ => throw new InvalidOperationException("drawn again"), read.AsSpan(4, 64));
+        Assert.Equal(drawn, read);
+        Assert.Equal(new byte[4], read[..4]);
+        Assert.Equal(new byte[4], read[^4..]);
+        Assert.Throws<ArgumentException>(() => cache.Load("gradient", 4, 4, Gradient, new byte[60]));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> DamagedFiles => new()
+    {
+        { "empty", _ => [] },
+        { "truncated header", file => file[..(PictureFile.HeaderBytes - 1)] },
+        { "bad magic", file => Changed(file, 0, (byte)'Q') },
+        { "another format version", file => Changed(file, 4, PictureFile.Version + 1) },
+        { "wrong width", file => Changed(file, 8, 5) },
+        { "wrong block length", file => Changed(file, 16, (byte)(file[16] + 1)) },
+        { "truncated block", file => file[..^3] },
+        { "longer than its block", file => [.. file, 0, 0] },
+        { "garbage block", file => [.. file[..PictureFile.HeaderBytes], .. Enumerable.Repeat((byte)0xF0, file.Length - PictureFile.HeaderBytes)] },
+        { "a PNG of the old cache", _ => SKImage.FromBitmap(new SKBitmap(4, 4)).Encode(SKEncodedImageFormat.Png, 100).ToArray() },
+    };
+
+    private static byte[] Changed(byte[] file, int at, int value)
+    {
+        var changed = (byte[])file.Clone();
+        changed[at] = (byte)value;
+        return changed;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_cached_picture_is_drawn_again_and_replaced(string damage, Func<byte[], byte[]> damaged)
+    {
+        var cache = new ArtCache(_folder);
+        var drawn = cache.Load("gradient", 4, 4, Gradient);
+        var path = Path.Combine(cache.Folder!, "gradient" + PictureFile.Extension);
+        File.WriteAllBytes(path, damaged(File.ReadAllBytes(path)));
+
+        int draws = 0;
+        var again = new ArtCache(_folder).Load("gradient", 4, 4, c => { draws++; Gradient(c); });
+        Assert.True(draws == 1, damage);
+        Assert.Equal(drawn, again);
+        // The picture written in its place is read next time.
+        Assert.Equal(drawn, new ArtCache(_folder).Load("gradient", 4, 4, _ => throw new InvalidOperationException("drawn again")));
+    }
+
+    [Fact]
+    public void The_folders_of_other_builds_are_removed_and_everything_else_is_left()
+    {
+        var cache = new ArtCache(_folder);
+        cache.Load("red", 4, 4, HalfTransparentRed);
+        foreach (var old in new[] { "art-v1", "art-33741e030d8e49fe999cd120b4560108", "art-0" })
+        {
+            Directory.CreateDirectory(Path.Combine(_folder, old, "nested"));
+            File.WriteAllText(Path.Combine(_folder, old, "nested", "picture.png"), "old");
+        }
+        Directory.CreateDirectory(Path.Combine(_folder, "mesa_shader_cache"));
+        File.WriteAllText(Path.Combine(_folder, "art-notes.txt"), "a file, not a folder");
+
+        cache.RemoveOtherBuilds();
+
+        var left = Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName).Order();
+        Assert.Equal(new[] { "art-notes.txt", Path.GetFileName(cache.Folder!), "mesa_shader_cache" }.Order(), left);
+        Assert.Equal(RedPixel, cache.Load("red", 4, 4, _ => throw new InvalidOperationException("drawn again"))[..4]);
+    }
+
+    [Fact]
+    public async Task Removing_other_builds_without_a_cache_folder_or_with_none_yet_does_nothing()
+    {
+        await ArtCache.Uncached.RemoveOtherBuildsAsync();
+        await new ArtCache(_folder).RemoveOtherBuildsAsync();
+        Assert.False(Directory.Exists(_folder));
+    }
+
+    private static readonly byte[] RedPixel = [255, 0, 0, 128];
+
     private sealed record Generator(Module Code, Action<SKCanvas> Draw);
 
     // A picture generator compiled into an assembly of its own, as a build of the art project would be.

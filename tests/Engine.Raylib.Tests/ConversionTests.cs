@@ -57,6 +57,54 @@ public class PixelColorTests
         Assert.Equal(new byte[] { 255, 255, 255, 255, 128, 128, 128, 128, 0, 0, 0, 0 }, silhouette);
     }
 
+    [Fact]
+    public void Premultiply_GivesTheScalarBytes_ForEveryColourAndAlpha_InPlaceToo()
+    {
+        // Every (colour, alpha) pair once in each colour channel, and a tail of three pixels after the last whole vector.
+        var straight = new byte[(65536 + 3) * 4];
+        for (int i = 0; i < 65536 + 3; i++)
+        {
+            int c = i & 255, a = (i >> 8) & 255;
+            straight[i * 4] = (byte)c;
+            straight[i * 4 + 1] = (byte)(255 - c);
+            straight[i * 4 + 2] = (byte)(c * 7);
+            straight[i * 4 + 3] = (byte)a;
+        }
+        var scalar = new byte[straight.Length];
+        PixelColor.PremultiplyScalar(straight, scalar);
+        var vectors = new byte[straight.Length];
+        PixelColor.Premultiply(straight, vectors);
+        var inPlace = (byte[])straight.Clone();
+        PixelColor.Premultiply(inPlace, inPlace);
+
+        for (int c = 0; c < 256; c++)
+            for (int a = 0; a < 256; a++)
+                Assert.Equal((c * a + 127) / 255, scalar[(a << 8 | c) * 4]);
+        Assert.Equal(scalar, vectors);
+        Assert.Equal(scalar, inPlace);
+    }
+
+    public static TheoryData<string, int, int> OpaqueScans => new()
+    {
+        { "all opaque, a tail after the vectors", 1000, -1 },
+        { "the first pixel", 1000, 0 },
+        { "inside the vectors", 1000, 517 },
+        { "the last pixel of the vectors", 1000, 991 },
+        { "in the tail", 1000, 997 },
+        { "a picture smaller than a vector", 3, 2 },
+        { "no pixels", 0, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpaqueScans))]
+    public void AllOpaque_FindsAnyPixelThatIsNotFullyOpaque(string where, int pixels, int seeThrough)
+    {
+        var rgba = new byte[pixels * 4];
+        for (int i = 0; i < pixels; i++) (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]) = (255, 255, 255, 255);
+        if (seeThrough >= 0) rgba[seeThrough * 4 + 3] = 254;
+        Assert.True(PixelColor.AllOpaque(rgba) == (seeThrough < 0), where);
+    }
+
     [Theory]
     [InlineData(1f, 0.5f, 0f, 1f, 255, 128, 0, 255)]
     [InlineData(1f, 1f, 1f, 0.5f, 128, 128, 128, 128)]

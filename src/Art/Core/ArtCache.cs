@@ -1,24 +1,29 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.InteropServices;
 using PuzzleDuel.Engine.Rendering;
 using SkiaSharp;
 
 namespace PuzzleDuel.Art;
 
 /// <summary>
-/// Turns drawing code into engine textures. A texture is drawn the first time its pixels are needed and kept as a
-/// PNG in the cache folder, keyed by name and by the code that drew it, so later launches only decode it and a
-/// changed drawing never shows an old picture.
+/// Turns drawing code into engine textures. A texture is drawn the first time its pixels are needed and kept in the
+/// cache folder (a <see cref="PictureFile"/>), keyed by name and by the code that drew it, so later launches only
+/// read it back and a changed drawing never shows an old picture. The textures write their pixels straight into the
+/// memory their user gives (the backend's upload buffer): a picture read from the cache never passes through the
+/// managed heap.
 /// Pictures can be drawn ahead of their first use on worker threads (<see cref="PrewarmAsync"/>), so that opening a
 /// screen never waits for drawing.
 /// </summary>
 public sealed class ArtCache
 {
+    private const string FolderPrefix = "art-";
+
     private readonly string? _folder;
     private readonly ConcurrentDictionary<string, Recipe> _recipes = new();
     // Pictures drawn ahead of use: their pixels, or null once written to the folder.
-    private readonly ConcurrentDictionary<string, Lazy<byte[]?>> _warmed = new();
+    private readonly ConcurrentDictionary<string, Lazy<HeldPixels?>> _warmed = new();
+    // Pictures whose first use has come: pixels read ahead for them later would never be taken.
+    private readonly ConcurrentDictionary<string, bool> _used = new();
 
     private sealed record Recipe(int Width, int Height, Action<SKCanvas> Draw);
 
@@ -36,7 +41,7 @@ public sealed class ArtCache
     internal ArtCache(string? cacheRoot, Module drawingCode)
     {
         if (cacheRoot is null) return;
-        _folder = Path.Combine(cacheRoot, "art-" + drawingCode.ModuleVersionId.ToString("N"));
+        _folder = Path.Combine(cacheRoot, FolderPrefix + drawingCode.ModuleVersionId.ToString("N"));
     }
 
     /// <summary>A cache that never touches the disk (tests, tools).</summary>
@@ -52,20 +57,20 @@ public sealed class ArtCache
     public Texture Texture(string key, int width, int height, Action<SKCanvas> draw, bool mipmaps = true)
     {
         _recipes[key] = new Recipe(width, height, draw);
-        return new(key, width, height, () => Take(key, width, height, draw)) { Mipmaps = mipmaps };
+        return new(key, width, height, rgba => Take(key, width, height, draw, rgba)) { Mipmaps = mipmaps };
     }
 
     /// <summary>
     /// Draws the pictures of textures made by this cache on worker threads, ahead of their first use. With a cache
-    /// folder a drawn picture is only written there (its first use decodes the file, and pictures already in the
-    /// folder are skipped): reading its pixels as well would hold every prewarmed picture in memory until it is
-    /// shown, or leave them as garbage. Without a folder the texture takes the ready pixels when it is first drawn.
-    /// A picture asked for while it is being drawn is waited for, never drawn twice. Textures already loaded, or
+    /// folder a drawn picture is only written there (its first use reads the file, and pictures already in the
+    /// folder are skipped): holding its pixels as well would keep every prewarmed picture in memory until it is
+    /// shown. Without a folder the texture takes the ready pixels when it is first drawn.
+    /// A picture asked for while it is being drawn is waited for, never drawn twice. Textures already used, or
     /// made elsewhere, are skipped.
     /// </summary>
     public Task PrewarmAsync(IEnumerable<Texture> textures, CancellationToken cancellation = default)
     {
-        var pending = textures.Where(t => !t.IsLoaded && _recipes.ContainsKey(t.Name)).Distinct().ToList();
+        var pending = textures.Where(t => !t.IsLoaded && !_used.ContainsKey(t.Name) && _recipes.ContainsKey(t.Name)).Distinct().ToList();
         var options = new ParallelOptions
         {
             CancellationToken = cancellation,
@@ -75,112 +80,127 @@ public sealed class ArtCache
     }
 
     /// <summary>
-    /// Decodes (or draws) the pixels of one texture of this cache on a worker thread, for its first use to take:
+    /// Reads (or draws) the pixels of one texture of this cache on a worker thread, for its first use to take:
     /// for a picture wanted the moment it can be drawn, such as the window's first backdrop.
     /// </summary>
     public Task LoadAheadAsync(Texture texture) =>
-        texture.IsLoaded || !_recipes.ContainsKey(texture.Name) ? Task.CompletedTask : Task.Run(() => Warm(texture, keepPixels: true));
+        texture.IsLoaded || _used.ContainsKey(texture.Name) || !_recipes.ContainsKey(texture.Name) ? Task.CompletedTask : Task.Run(() => Warm(texture, keepPixels: true));
+
+    /// <summary>
+    /// Removes, on a worker thread, the picture folders that other builds of the drawing code left beside this one's
+    /// (folders named "art-" and something else in the same cache folder): each build draws its own, and nothing
+    /// else would ever remove them. A folder that cannot be removed (in use, no permission) is left.
+    /// </summary>
+    public Task RemoveOtherBuildsAsync() => _folder is null ? Task.CompletedTask : Task.Run(RemoveOtherBuilds);
+
+    internal void RemoveOtherBuilds()
+    {
+        try
+        {
+            var root = Path.GetDirectoryName(_folder);
+            if (root is null || !Directory.Exists(root)) return;
+            foreach (var folder in Directory.EnumerateDirectories(root, FolderPrefix + "*"))
+            {
+                if (string.Equals(Path.GetFullPath(folder), Path.GetFullPath(_folder!), StringComparison.Ordinal)) continue;
+                try
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Tried again at the next start.
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The cache folder cannot be listed: nothing to tidy.
+        }
+    }
 
     private void Warm(Texture texture, bool keepPixels)
     {
         var recipe = _recipes[texture.Name];
         if (!keepPixels && File.Exists(PathOf(texture.Name))) return;
-        var warm = _warmed.GetOrAdd(texture.Name, key => new Lazy<byte[]?>(
-            () => keepPixels ? Load(key, recipe.Width, recipe.Height, recipe.Draw) : Save(key, recipe.Width, recipe.Height, recipe.Draw),
+        var warm = _warmed.GetOrAdd(texture.Name, key => new Lazy<HeldPixels?>(
+            () => keepPixels ? LoadHeld(key, recipe) : Save(key, recipe),
             LazyThreadSafetyMode.ExecutionAndPublication));
-        // Pixels that nobody will take (written to the folder instead, or the main thread drew the picture
-        // meanwhile) are dropped; pixels another call keeps for the first use stay.
-        if (warm.Value is null || texture.IsLoaded) _warmed.TryRemove(new KeyValuePair<string, Lazy<byte[]?>>(texture.Name, warm));
+        // Pixels that nobody will take (written to the folder instead, or the picture was used meanwhile) are
+        // dropped; pixels another call keeps for the first use stay.
+        if ((warm.Value is null || _used.ContainsKey(texture.Name)) && _warmed.TryRemove(new KeyValuePair<string, Lazy<HeldPixels?>>(texture.Name, warm)))
+            warm.Value?.Dispose();
     }
 
-    // A picture being drawn ahead is waited for; once it is in the folder, Load decodes it.
-    private byte[] Take(string key, int width, int height, Action<SKCanvas> draw) =>
-        _warmed.TryRemove(key, out var warm) && warm.Value is { } pixels ? pixels : Load(key, width, height, draw);
+    private HeldPixels LoadHeld(string key, Recipe recipe)
+    {
+        var held = new HeldPixels(recipe.Width * recipe.Height * 4);
+        Load(key, recipe.Width, recipe.Height, recipe.Draw, held.Span);
+        return held;
+    }
 
-    /// <summary>Draws (or loads from the cache) the straight-alpha RGBA pixels of a picture.</summary>
+    // A picture being drawn ahead is waited for; once it is in the folder, Load reads it.
+    private void Take(string key, int width, int height, Action<SKCanvas> draw, Span<byte> rgba)
+    {
+        _used[key] = true;
+        if (_warmed.TryRemove(key, out var warm) && warm.Value is { } held)
+        {
+            held.Span.CopyTo(rgba);
+            held.Dispose();
+            return;
+        }
+        Load(key, width, height, draw, rgba);
+    }
+
+    /// <summary>Draws (or loads from the cache) the straight-alpha RGBA pixels of a picture into a new array.</summary>
     public byte[] Load(string key, int width, int height, Action<SKCanvas> draw)
     {
-        var path = _folder is null ? null : PathOf(key);
-        if (path is not null && File.Exists(path))
-        {
-            var cached = TryDecode(path, width, height);
-            if (cached is not null) return cached;
-        }
-        using var bitmap = Draw(width, height, draw);
-        using var image = SKImage.FromBitmap(bitmap);
-        if (path is not null) TryWrite(path, image);
-        return ReadStraightAlpha(image, width, height);
-    }
-
-    /// <summary>Draws a picture missing from the folder and writes it there; returns no pixels.</summary>
-    private byte[]? Save(string key, int width, int height, Action<SKCanvas> draw)
-    {
-        var path = PathOf(key);
-        if (File.Exists(path)) return null;
-        using var bitmap = Draw(width, height, draw);
-        using var image = SKImage.FromBitmap(bitmap);
-        TryWrite(path, image);
-        return null;
-    }
-
-    private static SKBitmap Draw(int width, int height, Action<SKCanvas> draw)
-    {
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
-        draw(canvas);
-        return bitmap;
-    }
-
-    private static byte[] ReadStraightAlpha(SKImage image, int width, int height)
-    {
         var pixels = new byte[width * height * 4];
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
-        {
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            image.ReadPixels(info, handle.AddrOfPinnedObject(), width * 4, 0, 0);
-        }
-        finally
-        {
-            handle.Free();
-        }
+        Load(key, width, height, draw, pixels);
         return pixels;
     }
 
-    private static byte[]? TryDecode(string path, int width, int height)
+    /// <summary>
+    /// Draws (or reads from the cache) the straight-alpha RGBA pixels of a picture into <paramref name="rgba"/>
+    /// (width × height × 4 bytes). A cached file that cannot be read, or is damaged, is drawn again and replaced.
+    /// </summary>
+    public void Load(string key, int width, int height, Action<SKCanvas> draw, Span<byte> rgba)
     {
-        try
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"Picture '{key}' needs {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
+        var path = _folder is null ? null : PathOf(key);
+        if (path is not null && PictureFile.TryRead(path, width, height, rgba)) return;
+        DrawStraight(width, height, draw, rgba);
+        if (path is not null) PictureFile.TryWrite(path, rgba, width, height);
+    }
+
+    /// <summary>Draws a picture missing from the folder and writes it there; returns no pixels.</summary>
+    private HeldPixels? Save(string key, Recipe recipe)
+    {
+        var path = PathOf(key);
+        if (File.Exists(path)) return null;
+        using var pixels = new HeldPixels(recipe.Width * recipe.Height * 4);
+        DrawStraight(recipe.Width, recipe.Height, recipe.Draw, pixels.Span);
+        PictureFile.TryWrite(path, pixels.Span, recipe.Width, recipe.Height);
+        return null;
+    }
+
+    // Skia draws premultiplied; the engine's pixels are straight alpha, converted by Skia as they are read out.
+    private static unsafe void DrawStraight(int width, int height, Action<SKCanvas> draw, Span<byte> rgba)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
         {
-            using var image = SKImage.FromEncodedData(path);
-            if (image is null || image.Width != width || image.Height != height) return null;
-            return ReadStraightAlpha(image, width, height);
+            canvas.Clear(SKColors.Transparent);
+            draw(canvas);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        using var pixmap = bitmap.PeekPixels();
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* into = rgba)
         {
-            return null;
+            if (!pixmap.ReadPixels(info, (IntPtr)into, width * 4, 0, 0)) throw new InvalidOperationException($"The drawn picture ({width} x {height}) could not be read.");
         }
     }
 
-    private static void TryWrite(string path, SKImage image)
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            // Light compression: the cache is written on the first launch, where speed matters more than size.
-            using var pixmap = image.PeekPixels();
-            using var data = pixmap?.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1)) ?? image.Encode(SKEncodedImageFormat.Png, 100);
-            var temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
-            using (var stream = File.Create(temp)) data.SaveTo(stream);
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The cache is an optimisation: a read-only or full disk only costs drawing time.
-        }
-    }
-
-    private string PathOf(string key) => Path.Combine(_folder!, Sanitize(key) + ".png");
+    private string PathOf(string key) => Path.Combine(_folder!, Sanitize(key) + PictureFile.Extension);
 
     private static string Sanitize(string key)
     {

@@ -204,19 +204,28 @@ internal sealed unsafe class TextureCache : IDisposable
     /// managed heap: pictures are megabytes each, and as garbage they would keep the heap (and the resident memory)
     /// large long after the screen that showed them. Needs no window: runs on worker threads.
     /// </summary>
-    private static Converted Convert(Texture texture, bool silhouette)
+    internal static Converted Convert(Texture texture, bool silhouette)
     {
-        var pixels = texture.Pixels;
-        // Only the picture itself is asked whether it covers what lies below; its silhouette need not be scanned.
-        bool opaque = !silhouette && AllOpaque(pixels);
         bool mipmapped = texture.Mipmaps && Math.Max(texture.Width, texture.Height) > MipmapMinimumSize;
+        long bytes = mipmapped ? MipChain.TotalBytes(texture.Width, texture.Height) : texture.ByteCount;
+        var data = (byte*)NativeMemory.Alloc((nuint)bytes);
+        // The texture writes its straight pixels into the first level, where they are converted in place.
+        var pixels = new Span<byte>(data, texture.ByteCount);
+        try
+        {
+            texture.WritePixels(pixels);
+        }
+        catch
+        {
+            NativeMemory.Free(data);
+            throw;
+        }
+        // Only the picture itself is asked whether it covers what lies below; its silhouette need not be scanned.
+        bool opaque = !silhouette && PixelColor.AllOpaque(pixels);
         // A smaller mipmap level blends a wider ring of pixels: which regions are opaque is kept for level 0 only.
         var cells = opaque || silhouette || mipmapped ? null : OpaqueCells.Of(pixels, texture.Width, texture.Height);
-        long bytes = mipmapped ? MipChain.TotalBytes(texture.Width, texture.Height) : pixels.Length;
-        var data = (byte*)NativeMemory.Alloc((nuint)bytes);
-        var target = new Span<byte>(data, pixels.Length);
-        if (silhouette) PixelColor.Silhouette(pixels, target);
-        else PixelColor.Premultiply(pixels, target);
+        if (silhouette) PixelColor.Silhouette(pixels, pixels);
+        else PixelColor.Premultiply(pixels, pixels);
         int levels = 1;
         if (mipmapped)
         {
@@ -224,15 +233,6 @@ internal sealed unsafe class TextureCache : IDisposable
             levels = MipChain.Levels(texture.Width, texture.Height);
         }
         return new Converted(data, bytes, levels, opaque, cells);
-    }
-
-    private static bool AllOpaque(byte[] rgba)
-    {
-        for (int i = 3; i < rgba.Length; i += 4)
-        {
-            if (rgba[i] != 255) return false;
-        }
-        return true;
     }
 
     private static void Unload(Entry entry)
@@ -259,7 +259,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly record struct Opacity(bool Whole, OpaqueCells? Cells);
 
-    private readonly struct Converted(byte* data, long bytes, int levels, bool opaque, OpaqueCells? cells)
+    internal readonly struct Converted(byte* data, long bytes, int levels, bool opaque, OpaqueCells? cells)
     {
         public byte* Data { get; } = data;
         public long Bytes { get; } = bytes;

@@ -46,7 +46,7 @@ public sealed class ArtCachePrewarmTests
         var texture = CountedTexture(cache, "cached", SKColors.Blue, () => draws++);
 
         await cache.PrewarmAsync([texture]);
-        Assert.True(File.Exists(Path.Combine(cache.Folder!, "cached.png")));
+        Assert.True(File.Exists(Path.Combine(cache.Folder!, "cached" + PictureFile.Extension)));
         Assert.False(texture.IsLoaded);
         // The first use decodes the written picture instead of drawing it again.
         Assert.Equal(255, texture.Pixels[2]);
@@ -70,7 +70,7 @@ public sealed class ArtCachePrewarmTests
 
         await cache.LoadAheadAsync(texture);
         await cache.PrewarmAsync([texture]);
-        File.Delete(Path.Combine(cache.Folder!, "backdrop.png"));
+        File.Delete(Path.Combine(cache.Folder!, "backdrop" + PictureFile.Extension));
         // The pixels come from memory: the file is gone and the picture is not drawn again.
         Assert.Equal(255, texture.Pixels[1]);
         Assert.Equal(1, draws);
