@@ -134,8 +134,16 @@ public sealed class ArtCache
     private HeldPixels LoadHeld(string key, Recipe recipe)
     {
         var held = new HeldPixels(recipe.Width * recipe.Height * 4);
-        Load(key, recipe.Width, recipe.Height, recipe.Draw, held.Span);
-        return held;
+        try
+        {
+            Load(key, recipe.Width, recipe.Height, recipe.Draw, held.Span);
+            return held;
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
     }
 
     // A picture being drawn ahead is waited for; once it is in the folder, Load reads it.
