@@ -4,7 +4,7 @@ namespace PuzzleDuel.Game.Tests.Architecture;
 
 /// <summary>
 /// Each project uses only the layers named for it in the README's map: the engine no graphics library and no
-/// SQLite, the art only SkiaSharp, the scripts only the engine and its interfaces. A reference that creeps in (a using that
+/// SQLite, the art only SkiaSharp (and LZ4 for its cache), the scripts only the engine and its interfaces. A reference that creeps in (a using that
 /// reaches the save store from the engine, a picture drawn in the scenes) fails here.
 /// </summary>
 public sealed class ProjectLayersTests
@@ -15,7 +15,8 @@ public sealed class ProjectLayersTests
         // Text is shaped by HarfBuzz and its glyphs drawn by Skia before raylib uploads them.
         { "PuzzleDuel.Engine.Raylib", ["PuzzleDuel.Engine", "Raylib-cs", "HarfBuzzSharp", "SkiaSharp"] },
         { "PuzzleDuel.Platform", ["PuzzleDuel.Engine", "Microsoft.Data.Sqlite"] },
-        { "PuzzleDuel.Art", ["PuzzleDuel.Engine", "SkiaSharp"] },
+        // The picture cache's files are LZ4 blocks.
+        { "PuzzleDuel.Art", ["PuzzleDuel.Engine", "SkiaSharp", "K4os.Compression.LZ4"] },
         { "PuzzleDuel.Game", ["PuzzleDuel.Engine"] },
         // The interface's colours are the art palette's (SkiaSharp colours turned into the engine's); nothing is drawn.
         { "PuzzleDuel.Content", ["PuzzleDuel.Engine", "PuzzleDuel.Game", "PuzzleDuel.Art", "SkiaSharp"] },
