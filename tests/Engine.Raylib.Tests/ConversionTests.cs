@@ -89,6 +89,7 @@ public class PixelColorTests
         { "all opaque, a tail after the vectors", 1000, -1 },
         { "the first pixel", 1000, 0 },
         { "inside the vectors", 1000, 517 },
+        { "after the groups of sixteen, in a vector of four", 1000, 993 },
         { "the last pixel of the vectors", 1000, 991 },
         { "in the tail", 1000, 997 },
         { "a picture smaller than a vector", 3, 2 },

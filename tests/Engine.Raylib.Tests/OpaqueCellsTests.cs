@@ -36,4 +36,19 @@ public sealed class OpaqueCellsTests
     {
         Assert.True(opaque == Sheet.IsOpaque(u0, v0, u1, v1), region);
     }
+
+    [Fact]
+    public void The_last_cells_of_a_sheet_not_a_multiple_of_the_cell_size_are_read_to_its_edge()
+    {
+        // 13 x 9: the last column of cells is 5 pixels wide and the last row 1 pixel high; (12, 8) is see-through.
+        var rgba = new byte[13 * 9 * 4];
+        for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+        rgba[(8 * 13 + 12) * 4 + 3] = 0;
+        var cells = OpaqueCells.Of(rgba, 13, 9);
+
+        Assert.Equal((2, 2), cells.Size);
+        Assert.True(cells.IsOpaque(9f / 13, 0f, 1f, 6f / 9));
+        Assert.True(cells.IsOpaque(0f, 0f, 6f / 13, 1f));
+        Assert.False(cells.IsOpaque(9f / 13, 8f / 9, 1f, 1f));
+    }
 }

@@ -29,9 +29,15 @@ internal sealed class OpaqueCells
         var transparent = new bool[columns * rows];
         for (int y = 0; y < height; y++)
         {
-            int rowStart = y * width * 4, cellRow = y / CellSize * columns;
-            for (int x = 0; x < width; x++)
-                if (rgba[rowStart + x * 4 + 3] != 255) transparent[cellRow + x / CellSize] = true;
+            var row = rgba.Slice(y * width * 4, width * 4);
+            int cellRow = y / CellSize * columns;
+            for (int column = 0; column < columns; column++)
+            {
+                // A cell's row of 8 pixels is two vectors; a cell found see-through above need not be read again.
+                if (transparent[cellRow + column]) continue;
+                int start = column * CellSize * 4;
+                if (!PixelColor.AllOpaque(row.Slice(start, Math.Min(CellSize * 4, row.Length - start)))) transparent[cellRow + column] = true;
+            }
         }
         var sums = new int[(columns + 1) * (rows + 1)];
         for (int row = 0; row < rows; row++)

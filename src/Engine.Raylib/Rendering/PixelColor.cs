@@ -91,6 +91,10 @@ internal static class PixelColor
                           Vector128.LoadUnsafe(ref first, (nuint)i + 8) & Vector128.LoadUnsafe(ref first, (nuint)i + 12);
                 if (!Vector128.EqualsAll(all | colour, Vector128<uint>.AllBitsSet)) return false;
             }
+            for (; i + 4 <= words.Length; i += 4)
+            {
+                if (!Vector128.EqualsAll(Vector128.LoadUnsafe(ref first, (nuint)i) | colour, Vector128<uint>.AllBitsSet)) return false;
+            }
         }
         for (int alpha = i * 4 + 3; alpha < rgba.Length; alpha += 4)
         {

@@ -4,8 +4,8 @@ namespace PuzzleDuel.Game.Tests.Architecture;
 
 /// <summary>
 /// Each project uses only the layers named for it in the README's map: the engine no graphics library and no
-/// SQLite, the art only SkiaSharp (and LZ4 for its cache), the scripts only the engine and its interfaces. A reference that creeps in (a using that
-/// reaches the save store from the engine, a picture drawn in the scenes) fails here.
+/// SQLite, the art only SkiaSharp (and LZ4 for its cache), the scripts only the engine and its interfaces. A reference
+/// that creeps in (a using that reaches the save store from the engine, a picture drawn in the scenes) fails here.
 /// </summary>
 public sealed class ProjectLayersTests
 {
