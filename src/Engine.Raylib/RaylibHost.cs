@@ -291,11 +291,10 @@ public sealed class RaylibHost : IDisposable
         if (_presentedFirstFrame) return;
         _presentedFirstFrame = true;
         _log.Info(FirstFrameMessage);
-        // The first screen's pictures are uploaded now: collecting their decoded copies at once hands their memory
-        // back, instead of leaving it to a collection that a quiet screen may never cause; so does trimming what the
-        // C heap kept of the start-up's drawing and uploads.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
+        // The first screen is drawn: what start-up allocated and freed (the scene's building, the fonts' set-up, the
+        // C heap's share of drawing and uploading pictures) goes back now, not at a collection that a quiet screen
+        // may never cause.
+        UnusedMemory.HandBack(always: true);
     }
 
     private void PollAndStep(World world, float deltaSeconds, CanvasViewport viewport)

@@ -153,9 +153,8 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (released == 0) return;
         Released += released;
-        // The screens left behind freed their decoded pictures, layouts and glyph work too: hand back what the C
-        // heap keeps of them.
-        NativeHeap.Trim();
+        // The screens left behind freed their layouts and glyph work too: hand back what the heaps keep of them.
+        UnusedMemory.HandBack();
     }
 
     private Texture2D Upload(Texture texture, bool silhouette, out long bytes)
