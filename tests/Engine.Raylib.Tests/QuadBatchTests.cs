@@ -17,7 +17,8 @@ public sealed class QuadBatchTests
         _batch.Quad(texture, (255, 255, 255, 255), new Vector2(x, y), Vector2.Zero, new Vector2(x, y + size), Vector2.UnitY,
             new Vector2(x + size, y + size), Vector2.One, new Vector2(x + size, y), Vector2.UnitX);
 
-    private List<(uint Texture, int Quads)> Groups() => Enumerable.Range(0, _batch.GroupCount).Select(_batch.GroupAt).ToList();
+    private List<(uint Texture, int Quads)> Groups() =>
+        Enumerable.Range(0, _batch.GroupCount).Select(_batch.GroupAt).Select(g => (g.Texture, g.Quads)).ToList();
 
     [Fact]
     public void Interleaved_pictures_and_text_that_do_not_overlap_draw_in_one_call_per_texture()
