@@ -17,6 +17,9 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 internal readonly struct TexelDensity
 {
     private const float Sqrt2 = 1.41421356f;
+    // Float error in a quad's corners must not cost a level: a picture drawn at exactly half its size reads rho 2
+    // give or take a few units in the last place.
+    private const float Slack = 1f + 1e-4f;
     // An edge within this share of its length of an axis counts as lying along it.
     private const float AxisTolerance = 1e-3f;
 
@@ -67,9 +70,10 @@ internal readonly struct TexelDensity
     /// </summary>
     public int UploadBase(int coarsest)
     {
-        if (!(_rho >= 2f)) return 0;
-        if (float.IsPositiveInfinity(_rho)) return coarsest;
-        return Math.Min(coarsest, MathF.ILogB(_rho));
+        float rho = _rho * Slack;
+        if (!(rho >= 2f)) return 0;
+        if (float.IsPositiveInfinity(rho)) return coarsest;
+        return Math.Min(coarsest, MathF.ILogB(rho));
     }
 
     /// <summary>Whether a copy of the picture that starts at <paramref name="baseLevel"/> draws this quad exactly.</summary>
@@ -77,6 +81,7 @@ internal readonly struct TexelDensity
     {
         if (baseLevel == 0) return true;
         float finest = MathF.ScaleB(1f, baseLevel);
-        return _alongAxes ? _rho * Sqrt2 >= finest : _rho >= finest;
+        float rho = _rho * Slack;
+        return _alongAxes ? rho * Sqrt2 >= finest : rho >= finest;
     }
 }
