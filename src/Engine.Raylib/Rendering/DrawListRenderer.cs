@@ -247,18 +247,13 @@ internal sealed class DrawListRenderer : IDisposable
         for (int i = from; i < list.Count && coarsest > 0; i++)
         {
             ref readonly var quad = ref list[i];
-            if (quad.Kind == DrawKind.Quad && ReferenceEquals(quad.Texture, texture) && !_hidden.IsHidden(i))
-                coarsest = Math.Min(coarsest, TextureCache.UploadBase(texture, Density(quad, texture, viewport)));
+            if (quad.Kind != DrawKind.Quad || !ReferenceEquals(quad.Texture, texture) || _hidden.IsHidden(i)) continue;
+            var density = TexelDensity.Of(texture.Width, texture.Height,
+                viewport.CanvasToWindow(quad.P0), quad.Uv0, viewport.CanvasToWindow(quad.P3), quad.Uv3, viewport.CanvasToWindow(quad.P1), quad.Uv1);
+            coarsest = Math.Min(coarsest, TextureCache.UploadBase(texture, density));
         }
         return coarsest;
     }
-
-    /// <summary>How many texels of its texture a quad spreads over one window pixel (its two edges from the bottom-left corner).</summary>
-    private static TexelDensity Density(in DrawCommand quad, Texture texture, in CanvasViewport viewport) =>
-        TexelDensity.Of(texture.Width, texture.Height,
-            viewport.CanvasToWindow(quad.P0), quad.Uv0,
-            viewport.CanvasToWindow(quad.P3), quad.Uv3,
-            viewport.CanvasToWindow(quad.P1), quad.Uv1);
 
     private void DrawQuad(DrawList list, int index, in CanvasViewport viewport)
     {
@@ -266,12 +261,16 @@ internal sealed class DrawListRenderer : IDisposable
         bool silhouette = quad.FlatTint && quad.Texture is not null;
         // Without the shader a silhouette cannot be drawn (logged when it failed to compile).
         if (silhouette && !_silhouettes.IsLoaded) return;
+        // Draw list corners: bottom-left, top-left, top-right, bottom-right.
+        Vector2 bottomLeft = viewport.CanvasToWindow(quad.P0), topLeft = viewport.CanvasToWindow(quad.P1);
+        Vector2 topRight = viewport.CanvasToWindow(quad.P2), bottomRight = viewport.CanvasToWindow(quad.P3);
         uint texture = _quads.WhiteTexture;
         if (quad.Texture is { } picture)
         {
-            // Whatever copy there is serves, unless this quad may sample a finer mipmap level than it holds.
-            int baseLevel = int.MaxValue;
-            if (Textures.Needs(picture, Density(quad, picture, viewport)))
+            // Whatever copy there is serves, unless it lacks a finer mipmap level that this quad may sample.
+            int held = Textures.BaseLevel(picture), baseLevel = int.MaxValue;
+            if (held < 0 || (held > 0 && !TexelDensity.Of(picture.Width, picture.Height,
+                    bottomLeft, quad.Uv0, bottomRight, quad.Uv3, topLeft, quad.Uv1).Allows(held)))
             {
                 // The first new picture of a frame has the frame's other new pictures produced alongside it.
                 Textures.Prepare(NewTextures(list, index));
@@ -280,14 +279,9 @@ internal sealed class DrawListRenderer : IDisposable
             texture = Textures.Get(picture, baseLevel);
             if (texture == 0) return;
         }
-        // Draw list corners: bottom-left, top-left, top-right, bottom-right; raylib's quads go top-left,
-        // bottom-left, bottom-right, top-right on screen.
+        // Raylib's quads go top-left, bottom-left, bottom-right, top-right on screen.
         _quads.Quad(texture, PixelColor.Premultiplied(quad.Color),
-            viewport.CanvasToWindow(quad.P1), quad.Uv1,
-            viewport.CanvasToWindow(quad.P0), quad.Uv0,
-            viewport.CanvasToWindow(quad.P3), quad.Uv3,
-            viewport.CanvasToWindow(quad.P2), quad.Uv2,
-            silhouette);
+            topLeft, quad.Uv1, bottomLeft, quad.Uv0, bottomRight, quad.Uv3, topRight, quad.Uv2, silhouette);
     }
 
     /// <inheritdoc />

@@ -64,15 +64,11 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Whether a texture has a GPU copy now (or has failed).</summary>
     public bool Contains(Texture texture) => _entries.ContainsKey(texture.Id);
 
-    /// <summary>The first mipmap level of a texture's GPU copy (0: the picture itself; -1: no copy).</summary>
-    public int BaseLevel(Texture texture) => _entries.TryGetValue(texture.Id, out var entry) ? entry.BaseLevel : -1;
-
     /// <summary>
-    /// Whether drawing a quad of a texture with <paramref name="density"/> needs an upload first: the texture has no
-    /// GPU copy yet, or its copy lacks a finer mipmap level that the quad may sample.
+    /// The first mipmap level of a texture's GPU copy (0: the picture itself, or a failure; -1: no copy): a quad that
+    /// the level does not draw exactly (<see cref="TexelDensity.Allows"/>) needs the texture uploaded again.
     /// </summary>
-    public bool Needs(Texture texture, TexelDensity density) =>
-        !_entries.TryGetValue(texture.Id, out var entry) || !density.Allows(entry.BaseLevel);
+    public int BaseLevel(Texture texture) => _entries.TryGetValue(texture.Id, out var entry) ? entry.BaseLevel : -1;
 
     /// <summary>
     /// The coarsest mipmap level an upload of a texture may start at (its last level at most) for a quad of
@@ -111,8 +107,8 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>
     /// The GPU texture id for a texture, or 0 when it failed. A texture without a GPU copy is uploaded from mipmap
     /// level <paramref name="baseLevel"/> (<see cref="UploadBase"/>; 0, every level, by default); one whose copy
-    /// starts at a coarser level than that is uploaded again from it. The replaced copy is unloaded after the frame
-    /// (<see cref="ReleaseUndrawn"/>), since quads collected before still draw from it.
+    /// starts at a coarser level than that is uploaded again from it (kept, should that fail). The replaced copy is
+    /// unloaded after the frame (<see cref="ReleaseUndrawn"/>), since quads collected before still draw from it.
     /// </summary>
     public uint Get(Texture texture, int baseLevel = 0)
     {
@@ -122,17 +118,24 @@ internal sealed unsafe class TextureCache : IDisposable
             _budget.Drawn(texture.Id, now);
             return entry.Gpu.Id;
         }
+        var upload = Upload(texture, baseLevel, out long bytes);
         if (entry.Gpu.Id != 0)
         {
+            if (upload.Gpu.Id == 0)
+            {
+                // Logged by the upload; the coarser copy stays, and serves every quad from now on.
+                _entries[texture.Id] = entry with { BaseLevel = 0 };
+                _budget.Drawn(texture.Id, now);
+                return entry.Gpu.Id;
+            }
             _replaced.Add(entry.Gpu);
             _budget.Remove(texture.Id);
             Refined++;
         }
-        entry = Upload(texture, baseLevel, out long bytes);
-        _entries[texture.Id] = entry;
+        _entries[texture.Id] = upload;
         _budget.Add(texture.Id, bytes, now);
-        if (entry.Gpu.Id != 0) texture.ReleasePixels();
-        return entry.Gpu.Id;
+        if (upload.Gpu.Id != 0) texture.ReleasePixels();
+        return upload.Gpu.Id;
     }
 
     /// <summary>Counts a texture as drawn now (it is on screen in a picture composed of it) without drawing it.</summary>
