@@ -140,4 +140,16 @@ public sealed class TextureUploadTests(TextWindow window)
         Assert.Equal(0, Differing(drawn, window.Show(white.World)));
         Assert.DoesNotContain(window.Log.Recent, e => e.Message.Contains("silhouette shader"));
     }
+
+    [DisplayFact]
+    public void A_silhouette_shader_the_driver_refuses_is_logged_and_not_used()
+    {
+        _ = window.Textures; // the window is open
+        var log = new EngineLog();
+
+        using var refused = SilhouetteShader.Load(log, "#version 330\nthis is not a shader");
+
+        Assert.False(refused.IsLoaded);
+        Assert.Contains(log.Recent, e => e.Message.StartsWith("The silhouette shader could not be compiled"));
+    }
 }

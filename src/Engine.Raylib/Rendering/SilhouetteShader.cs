@@ -32,9 +32,12 @@ internal sealed class SilhouetteShader : IDisposable
     private SilhouetteShader(Shader shader) => _shader = shader;
 
     /// <summary>Compiles the shader; needs the window open.</summary>
-    public static unsafe SilhouetteShader Load(EngineLog log)
+    public static SilhouetteShader Load(EngineLog log) => Load(log, FragmentCode);
+
+    /// <summary>Compiles a fragment shader in its place (tests give one the driver refuses).</summary>
+    internal static unsafe SilhouetteShader Load(EngineLog log, string fragmentCode)
     {
-        var code = Encoding.UTF8.GetBytes(FragmentCode + "\0");
+        var code = Encoding.UTF8.GetBytes(fragmentCode + "\0");
         Shader shader;
         fixed (byte* fragment = code) shader = LoadShaderFromMemory(null, (sbyte*)fragment);
         // Raylib hands back its default shader when compiling or linking fails.
