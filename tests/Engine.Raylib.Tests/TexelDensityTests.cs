@@ -57,6 +57,15 @@ public sealed class TexelDensityTests
     }
 
     [Fact]
+    public void On_a_high_density_screen_a_window_unit_spans_several_pixels()
+    {
+        var twoPixelsPerUnit = TexelDensity.Of(400, 400,
+            new Vector2(0, 100), new Vector2(0, 1), new Vector2(100, 100), Vector2.One, Vector2.Zero, Vector2.Zero, pixelsPerUnit: 2f);
+
+        Assert.Equal((2f, 1), (twoPixelsPerUnit.Rho, twoPixelsPerUnit.UploadBase(coarsest: 8)));
+    }
+
+    [Fact]
     public void A_picture_drawn_far_smaller_than_its_last_level_starts_at_that_level()
     {
         Assert.Equal(5, Quad(800, 800, width: 0.5f).UploadBase(coarsest: 5));

@@ -30,6 +30,8 @@ internal sealed class DrawListRenderer : IDisposable
     private DrawList? _coverList;
     private CanvasViewport _coverViewport;
     private bool _warnedNoCamera;
+    // Pixels per unit of the target's coordinates: above 1 in a window that a high-density screen scales.
+    private float _pixelsPerUnit = 1f;
 
     /// <summary>Needs the window open (it compiles the silhouette shader).</summary>
     /// <param name="textures">The texture cache to draw from (default: a new one).</param>
@@ -72,6 +74,7 @@ internal sealed class DrawListRenderer : IDisposable
     public void Render(DrawList list, CanvasViewport viewport, Camera? camera, bool compose = true)
     {
         var canvas = new Rect(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y);
+        _pixelsPerUnit = compose && GetScreenWidth() > 0 ? Math.Max(1f, GetRenderWidth() / (float)GetScreenWidth()) : 1f;
         FirstDrawnCommand = CoveredCommands.FirstVisible(list, canvas, _isOpaque);
         _hidden.Find(list, FirstDrawnCommand, canvas, _isOpaque);
         _coverViewport = viewport;
@@ -249,7 +252,8 @@ internal sealed class DrawListRenderer : IDisposable
             ref readonly var quad = ref list[i];
             if (quad.Kind != DrawKind.Quad || !ReferenceEquals(quad.Texture, texture) || _hidden.IsHidden(i)) continue;
             var density = TexelDensity.Of(texture.Width, texture.Height,
-                viewport.CanvasToWindow(quad.P0), quad.Uv0, viewport.CanvasToWindow(quad.P3), quad.Uv3, viewport.CanvasToWindow(quad.P1), quad.Uv1);
+                viewport.CanvasToWindow(quad.P0), quad.Uv0, viewport.CanvasToWindow(quad.P3), quad.Uv3, viewport.CanvasToWindow(quad.P1), quad.Uv1,
+                _pixelsPerUnit);
             coarsest = Math.Min(coarsest, TextureCache.UploadBase(texture, density));
         }
         return coarsest;
@@ -270,7 +274,7 @@ internal sealed class DrawListRenderer : IDisposable
             // Whatever copy there is serves, unless it lacks a finer mipmap level that this quad may sample.
             int held = Textures.BaseLevel(picture), baseLevel = int.MaxValue;
             if (held < 0 || (held > 0 && !TexelDensity.Of(picture.Width, picture.Height,
-                    bottomLeft, quad.Uv0, bottomRight, quad.Uv3, topLeft, quad.Uv1).Allows(held)))
+                    bottomLeft, quad.Uv0, bottomRight, quad.Uv3, topLeft, quad.Uv1, _pixelsPerUnit).Allows(held)))
             {
                 // The first new picture of a frame has the frame's other new pictures produced alongside it.
                 Textures.Prepare(NewTextures(list, index));

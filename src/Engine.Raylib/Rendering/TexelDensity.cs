@@ -42,12 +42,14 @@ internal readonly struct TexelDensity
     /// The density of a quad of a <paramref name="width"/> x <paramref name="height"/> picture by one corner and its
     /// two neighbours, in target pixels and texture coordinates: <paramref name="corner"/> to <paramref name="along"/>
     /// is one edge, <paramref name="corner"/> to <paramref name="across"/> the other (a quad is a parallelogram).
+    /// <paramref name="pixelsPerUnit"/> is how many pixels a unit of the positions spans (a high-density screen
+    /// draws a window unit over several pixels).
     /// </summary>
     public static TexelDensity Of(int width, int height,
-        Vector2 corner, Vector2 cornerUv, Vector2 along, Vector2 alongUv, Vector2 across, Vector2 acrossUv)
+        Vector2 corner, Vector2 cornerUv, Vector2 along, Vector2 alongUv, Vector2 across, Vector2 acrossUv, float pixelsPerUnit = 1f)
     {
         var size = new Vector2(width, height);
-        Vector2 edge1 = along - corner, edge2 = across - corner;
+        Vector2 edge1 = (along - corner) * pixelsPerUnit, edge2 = (across - corner) * pixelsPerUnit;
         Vector2 texels1 = (alongUv - cornerUv) * size, texels2 = (acrossUv - cornerUv) * size;
         float length1 = edge1.Length(), length2 = edge2.Length();
         // An edge of no length covers nothing: it constrains nothing (rho infinite).
