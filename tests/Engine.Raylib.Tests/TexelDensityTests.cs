@@ -71,7 +71,5 @@ public sealed class TexelDensityTests
         Assert.Equal(5, Quad(800, 800, width: 0.5f).UploadBase(coarsest: 5));
         // An edge of no length covers no pixel and asks for no detail.
         Assert.Equal(5, Quad(800, 800, width: 0f).UploadBase(coarsest: 5));
-        Assert.Equal(0, TexelDensity.Full.UploadBase(coarsest: 5));
-        Assert.False(TexelDensity.Full.Allows(1));
     }
 }

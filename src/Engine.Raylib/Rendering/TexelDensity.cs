@@ -32,9 +32,6 @@ internal readonly struct TexelDensity
         _alongAxes = alongAxes;
     }
 
-    /// <summary>A quad that may sample the picture itself: every level must be uploaded.</summary>
-    public static TexelDensity Full => new(0f, true);
-
     /// <summary>Texels per target pixel (infinite for a quad with an edge of no length, which covers no pixel).</summary>
     public float Rho => _rho;
 
