@@ -182,7 +182,7 @@ public sealed class RaylibHost : IDisposable
 
     private void PresentBackdrop(World world, TextureCache textures, Engine.Rendering.Texture backdrop)
     {
-        uint id = textures.Get(backdrop, silhouette: false);
+        uint id = textures.Get(backdrop);
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         if (id != 0)

@@ -44,17 +44,14 @@ public class WaveEncoderTests
 public class PixelColorTests
 {
     [Fact]
-    public void Premultiply_ScalesColourByAlpha_AndSilhouettesKeepOnlyTheShape()
+    public void Premultiply_ScalesColourByAlpha()
     {
         byte[] straight = { 255, 128, 0, 255, 255, 128, 0, 128, 200, 100, 50, 0 };
         var premultiplied = new byte[straight.Length];
-        var silhouette = new byte[straight.Length];
 
         PixelColor.Premultiply(straight, premultiplied);
-        PixelColor.Silhouette(straight, silhouette);
 
         Assert.Equal(new byte[] { 255, 128, 0, 255, 128, 64, 0, 128, 0, 0, 0, 0 }, premultiplied);
-        Assert.Equal(new byte[] { 255, 255, 255, 255, 128, 128, 128, 128, 0, 0, 0, 0 }, silhouette);
     }
 
     [Fact]

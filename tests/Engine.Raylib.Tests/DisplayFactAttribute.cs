@@ -8,9 +8,24 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        bool hasDisplay = !OperatingSystem.IsLinux()
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (!hasDisplay) Skip = "needs a display: run under xvfb-run -a";
+        if (!Display.Available) Skip = Display.SkipReason;
     }
+}
+
+/// <summary>A table of cases that open a real window: skipped without a display, as <see cref="DisplayFactAttribute"/>.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!Display.Available) Skip = Display.SkipReason;
+    }
+}
+
+internal static class Display
+{
+    public const string SkipReason = "needs a display: run under xvfb-run -a";
+
+    public static bool Available => !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

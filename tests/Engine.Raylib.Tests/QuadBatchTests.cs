@@ -12,12 +12,13 @@ public sealed class QuadBatchTests
 
     public QuadBatchTests() => _batch.Begin(Screen, whiteTexture: 1);
 
-    /// <summary>An upright quad by its top-left corner and size in target pixels.</summary>
-    private void Quad(uint texture, float x, float y, float size = 10f) =>
+    /// <summary>An upright quad by its top-left corner and size in target pixels, drawn as its texture's silhouette when asked.</summary>
+    private void Quad(uint texture, float x, float y, float size = 10f, bool silhouette = false) =>
         _batch.Quad(texture, (255, 255, 255, 255), new Vector2(x, y), Vector2.Zero, new Vector2(x, y + size), Vector2.UnitY,
-            new Vector2(x + size, y + size), Vector2.One, new Vector2(x + size, y), Vector2.UnitX);
+            new Vector2(x + size, y + size), Vector2.One, new Vector2(x + size, y), Vector2.UnitX, silhouette);
 
-    private List<(uint Texture, int Quads)> Groups() => Enumerable.Range(0, _batch.GroupCount).Select(_batch.GroupAt).ToList();
+    private List<(uint Texture, int Quads)> Groups() =>
+        Enumerable.Range(0, _batch.GroupCount).Select(_batch.GroupAt).Select(g => (g.Texture, g.Quads)).ToList();
 
     [Fact]
     public void Interleaved_pictures_and_text_that_do_not_overlap_draw_in_one_call_per_texture()
@@ -58,5 +59,28 @@ public sealed class QuadBatchTests
         _batch.SetScissor(Screen);
         Quad(texture: 2, 0, 400);
         Assert.Equal(new[] { (2u, 2), (2u, 1) }, Groups());
+    }
+
+    public static TheoryData<string, string> SilhouetteCases => new()
+    {
+        // Quads of texture 2 at x (a silhouette marked s), each 10 pixels wide; the groups that draw them.
+        { "0 20s", "2:1 2s:1" },
+        { "0 20s 40 60s", "2:2 2s:2" },
+        { "0s 20 40s", "2s:2 2:1" },
+        // The silhouette overlaps the picture before it, and the picture after overlaps the silhouette.
+        { "0 5s 8", "2:1 2s:1 2:1" },
+        { "0 5s 30", "2:2 2s:1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SilhouetteCases))]
+    public void A_picture_and_its_silhouette_draw_in_separate_groups_in_the_order_that_keeps_every_pixel(string quads, string groups)
+    {
+        foreach (var quad in quads.Split(' '))
+            Quad(texture: 2, float.Parse(quad.TrimEnd('s')), 0, silhouette: quad.EndsWith('s'));
+
+        var drawn = Enumerable.Range(0, _batch.GroupCount).Select(_batch.GroupAt)
+            .Select(g => $"{g.Texture}{(g.Silhouette ? "s" : "")}:{g.Quads}");
+        Assert.Equal(groups, string.Join(' ', drawn));
     }
 }

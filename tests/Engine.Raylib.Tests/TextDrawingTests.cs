@@ -1,4 +1,5 @@
 using System.Numerics;
+using PuzzleDuel.Engine.Raylib.Rendering;
 using PuzzleDuel.Engine.Raylib.Text;
 using PuzzleDuel.Engine.UI;
 
@@ -109,6 +110,33 @@ public sealed class TextWindow : IDisposable
         {
             File.Delete(path);
             _host!.Attach(own);
+        }
+    }
+
+    /// <summary>Hands the window to <paramref name="other"/>, draws it for a few frames and hands the window back: what the window showed.</summary>
+    public Picture Show(World other, int frames = 3)
+    {
+        if (_host is null) Open();
+        var path = Path.Combine(Path.GetTempPath(), $"puzzleduel-show-{Guid.NewGuid():N}.png");
+        try
+        {
+            _host!.Attach(other);
+            return _host.RunSnapshot(frames, path, ofWindow: true);
+        }
+        finally
+        {
+            File.Delete(path);
+            _host!.Attach(_scene!.World);
+        }
+    }
+
+    /// <summary>The texture cache the window draws from now.</summary>
+    internal TextureCache Textures
+    {
+        get
+        {
+            if (_host is null) Open();
+            return _host!.Renderer.Textures;
         }
     }
 

@@ -17,31 +17,30 @@ public sealed unsafe class TextureConvertTests
         if (seeThrough) (rgba[20], rgba[23]) = (200, 128);
     };
 
-    public static TheoryData<string, bool, bool, bool, bool, byte[]> Cases => new()
+    public static TheoryData<string, bool, bool, bool, byte[]> Cases => new()
     {
-        // name, see-through pixel, mipmaps, silhouette; then opaque as a whole, with opaque cells, and pixel (5, 0)
-        { "opaque picture", false, false, false, true, [255, 0, 0, 255] },
-        { "a see-through pixel, premultiplied, its cells kept", true, false, false, false, [100, 0, 0, 128] },
-        { "mipmapped: no cells", true, true, false, false, [100, 0, 0, 128] },
-        { "silhouette: the alpha everywhere, never scanned", false, false, true, false, [255, 255, 255, 255] },
+        // name, see-through pixel, mipmaps; then opaque as a whole, with opaque cells, and pixel (5, 0)
+        { "opaque picture", false, false, true, [255, 0, 0, 255] },
+        { "a see-through pixel, premultiplied, its cells kept", true, false, false, [100, 0, 0, 128] },
+        { "mipmapped: no cells", true, true, false, [100, 0, 0, 128] },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_texture_writes_into_the_first_level_which_is_converted_in_place(string name, bool seeThrough, bool mipmaps, bool silhouette, bool opaque, byte[] pixel)
+    public void The_texture_writes_into_the_first_level_which_is_converted_in_place(string name, bool seeThrough, bool mipmaps, bool opaque, byte[] pixel)
     {
         int writes = 0;
         var texture = new Texture(name, Size, Size, Red(seeThrough, () => writes++)) { Mipmaps = mipmaps };
-        var converted = TextureCache.Convert(texture, silhouette);
+        var converted = TextureCache.Convert(texture);
         try
         {
             Assert.Equal(1, writes);
             Assert.False(texture.IsLoaded);
             Assert.Equal(opaque, converted.Opaque);
-            Assert.Equal(!silhouette && !mipmaps && !opaque, converted.Cells is not null);
+            Assert.Equal(!mipmaps && !opaque, converted.Cells is not null);
             Assert.Equal(mipmaps ? MipChain.TotalBytes(Size, Size) : Size * Size * 4, converted.Bytes);
             Assert.Equal(pixel, new ReadOnlySpan<byte>(converted.Data + 20, 4).ToArray());
-            Assert.Equal(silhouette ? [255, 255, 255, 255] : [255, 0, 0, 255], new ReadOnlySpan<byte>(converted.Data, 4).ToArray());
+            Assert.Equal([255, 0, 0, 255], new ReadOnlySpan<byte>(converted.Data, 4).ToArray());
         }
         finally
         {
@@ -53,6 +52,6 @@ public sealed unsafe class TextureConvertTests
     public void A_texture_that_cannot_write_its_pixels_fails_the_conversion()
     {
         var texture = new Texture("broken", Size, Size, _ => throw new IOException("gone"));
-        Assert.Throws<IOException>(() => TextureCache.Convert(texture, silhouette: false));
+        Assert.Throws<IOException>(() => TextureCache.Convert(texture));
     }
 }

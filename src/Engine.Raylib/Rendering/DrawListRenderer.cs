@@ -25,16 +25,21 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly EngineLog _log;
     private readonly OpaqueRegion _isOpaque;
     private readonly ComposedLayer _composed = new();
+    private readonly SilhouetteShader _silhouettes;
     private readonly Func<int, int, float> _cover;
     private DrawList? _coverList;
     private CanvasViewport _coverViewport;
     private bool _warnedNoCamera;
+    // Pixels per unit of the target's coordinates: above 1 in a window that a high-density screen scales.
+    private float _pixelsPerUnit = 1f;
 
+    /// <summary>Needs the window open (it compiles the silhouette shader).</summary>
     /// <param name="textures">The texture cache to draw from (default: a new one).</param>
     public DrawListRenderer(FontSet fonts, EngineLog log, TextureCache? textures = null)
     {
         _log = log;
         Textures = textures ?? new TextureCache(log);
+        _silhouettes = SilhouetteShader.Load(log);
         _isOpaque = Textures.IsOpaque;
         _text = new TextPainter(fonts, _quads);
         _cover = Cover;
@@ -69,6 +74,7 @@ internal sealed class DrawListRenderer : IDisposable
     public void Render(DrawList list, CanvasViewport viewport, Camera? camera, bool compose = true)
     {
         var canvas = new Rect(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y);
+        _pixelsPerUnit = compose && GetScreenWidth() > 0 ? Math.Max(1f, GetRenderWidth() / (float)GetScreenWidth()) : 1f;
         FirstDrawnCommand = CoveredCommands.FirstVisible(list, canvas, _isOpaque);
         _hidden.Find(list, FirstDrawnCommand, canvas, _isOpaque);
         _coverViewport = viewport;
@@ -124,7 +130,7 @@ internal sealed class DrawListRenderer : IDisposable
         BeginBlendMode(BlendMode.AlphaPremultiply);
         // Applied at once: meshes drawn before the first flush of quads are clipped to it too.
         BeginScissorMode(canvasScissor.X, canvasScissor.Y, canvasScissor.Width, canvasScissor.Height);
-        _quads.Begin(canvasScissor, Rlgl.GetTextureIdDefault());
+        _quads.Begin(canvasScissor, Rlgl.GetTextureIdDefault(), _silhouettes.Shader);
         if (composed)
         {
             DrawComposed(viewport);
@@ -223,37 +229,70 @@ internal sealed class DrawListRenderer : IDisposable
             new Vector2(bottomRight.X, topLeft.Y), Vector2.UnitX);
     }
 
-    /// <summary>The pictures (or silhouettes) that the quads from <paramref name="from"/> on need and have no GPU copy of yet.</summary>
-    private IEnumerable<(Texture Texture, bool Silhouette)> NewTextures(DrawList list, int from)
+    /// <summary>The pictures that the quads from <paramref name="from"/> on need and have no GPU copy of yet.</summary>
+    private IEnumerable<Texture> NewTextures(DrawList list, int from)
     {
         for (int i = from; i < list.Count; i++)
         {
             ref readonly var quad = ref list[i];
-            if (quad.Kind == DrawKind.Quad && !_hidden.IsHidden(i) && quad.Texture is { } texture && Textures.Needs(texture, quad.FlatTint))
-                yield return (texture, quad.FlatTint);
+            if (quad.Kind == DrawKind.Quad && !_hidden.IsHidden(i) && quad.Texture is { } texture && !Textures.Contains(texture))
+                yield return texture;
         }
+    }
+
+    /// <summary>
+    /// The coarsest mipmap level an upload of <paramref name="texture"/> may start at for every quad of it drawn from
+    /// <paramref name="from"/> on in this frame (those before drew from its copy already).
+    /// </summary>
+    private int UploadBase(DrawList list, int from, Texture texture, in CanvasViewport viewport)
+    {
+        int coarsest = int.MaxValue;
+        for (int i = from; i < list.Count && coarsest > 0; i++)
+        {
+            ref readonly var quad = ref list[i];
+            if (quad.Kind != DrawKind.Quad || !ReferenceEquals(quad.Texture, texture) || _hidden.IsHidden(i)) continue;
+            var density = TexelDensity.Of(texture.Width, texture.Height,
+                viewport.CanvasToWindow(quad.P0), quad.Uv0, viewport.CanvasToWindow(quad.P3), quad.Uv3, viewport.CanvasToWindow(quad.P1), quad.Uv1,
+                _pixelsPerUnit);
+            coarsest = Math.Min(coarsest, TextureCache.UploadBase(texture, density));
+        }
+        return coarsest;
     }
 
     private void DrawQuad(DrawList list, int index, in CanvasViewport viewport)
     {
         ref readonly var quad = ref list[index];
-        // The first new picture of a frame has the frame's other new pictures produced alongside it.
-        if (quad.Texture is { } picture && Textures.Needs(picture, quad.FlatTint)) Textures.Prepare(NewTextures(list, index));
-        uint texture = quad.Texture is null ? _quads.WhiteTexture : Textures.Get(quad.Texture, quad.FlatTint);
-        if (texture == 0) return;
-        // Draw list corners: bottom-left, top-left, top-right, bottom-right; raylib's quads go top-left,
-        // bottom-left, bottom-right, top-right on screen.
+        bool silhouette = quad.FlatTint && quad.Texture is not null;
+        // Without the shader a silhouette cannot be drawn (logged when it failed to compile).
+        if (silhouette && !_silhouettes.IsLoaded) return;
+        // Draw list corners: bottom-left, top-left, top-right, bottom-right.
+        Vector2 bottomLeft = viewport.CanvasToWindow(quad.P0), topLeft = viewport.CanvasToWindow(quad.P1);
+        Vector2 topRight = viewport.CanvasToWindow(quad.P2), bottomRight = viewport.CanvasToWindow(quad.P3);
+        uint texture = _quads.WhiteTexture;
+        if (quad.Texture is { } picture)
+        {
+            // Whatever copy there is serves, unless it lacks a finer mipmap level that this quad may sample.
+            int held = Textures.BaseLevel(picture), baseLevel = int.MaxValue;
+            if (held < 0 || (held > 0 && !TexelDensity.Of(picture.Width, picture.Height,
+                    bottomLeft, quad.Uv0, bottomRight, quad.Uv3, topLeft, quad.Uv1, _pixelsPerUnit).Allows(held)))
+            {
+                // The first new picture of a frame has the frame's other new pictures produced alongside it.
+                Textures.Prepare(NewTextures(list, index));
+                baseLevel = UploadBase(list, index, picture, viewport);
+            }
+            texture = Textures.Get(picture, baseLevel);
+            if (texture == 0) return;
+        }
+        // Raylib's quads go top-left, bottom-left, bottom-right, top-right on screen.
         _quads.Quad(texture, PixelColor.Premultiplied(quad.Color),
-            viewport.CanvasToWindow(quad.P1), quad.Uv1,
-            viewport.CanvasToWindow(quad.P0), quad.Uv0,
-            viewport.CanvasToWindow(quad.P3), quad.Uv3,
-            viewport.CanvasToWindow(quad.P2), quad.Uv2);
+            topLeft, quad.Uv1, bottomLeft, quad.Uv0, bottomRight, quad.Uv3, topRight, quad.Uv2, silhouette);
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
         _composed.Dispose();
+        _silhouettes.Dispose();
         Textures.Dispose();
     }
 }

@@ -14,12 +14,26 @@ internal static class MipChain
     public static int Levels(int width, int height) => 1 + BitOperations.Log2((uint)Math.Max(1, Math.Max(width, height)));
 
     /// <summary>The bytes of every level together.</summary>
-    public static long TotalBytes(int width, int height)
+    public static long TotalBytes(int width, int height) => Offset(width, height, Levels(width, height));
+
+    /// <summary>Where a level starts in the chain: the bytes of the levels before it.</summary>
+    public static long Offset(int width, int height, int level)
     {
         long total = 0;
-        for (int level = 0, w = width, h = height; level < Levels(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        for (int l = 0, w = width, h = height; l < level; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             total += (long)w * h * 4;
         return total;
+    }
+
+    /// <summary>The size of a level (each side halved per level, rounding down, at least 1).</summary>
+    public static (int Width, int Height) LevelSize(int width, int height, int level)
+    {
+        for (int l = 0; l < level; l++)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return (width, height);
     }
 
     /// <summary>

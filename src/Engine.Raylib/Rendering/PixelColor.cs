@@ -103,19 +103,5 @@ internal static class PixelColor
         return true;
     }
 
-    /// <summary>
-    /// Copies RGBA pixels into a premultiplied white silhouette (each channel equals the alpha): tinted with a colour
-    /// it draws the picture's shape filled with that colour.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Silhouette(ReadOnlySpan<byte> straight, Span<byte> silhouette)
-    {
-        for (int i = 0; i + 3 < straight.Length; i += 4)
-        {
-            byte a = straight[i + 3];
-            silhouette[i] = silhouette[i + 1] = silhouette[i + 2] = silhouette[i + 3] = a;
-        }
-    }
-
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 }

@@ -32,7 +32,7 @@ internal sealed class TextureBudget
     /// <summary>The bytes of every picture held.</summary>
     public long HeldBytes { get; private set; }
 
-    /// <summary>Counts a new picture (or a picture's second copy, such as its silhouette) as held and drawn now.</summary>
+    /// <summary>Counts a new picture (or more bytes of one held already) as held and drawn now.</summary>
     public void Add(int id, long bytes, long nowMs)
     {
         var previous = _held.TryGetValue(id, out var held) ? held.Bytes : 0;

@@ -10,7 +10,8 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 /// <summary>
 /// The GPU copies of the engine's textures, uploaded on first use (premultiplied, filtered, mipmapped unless the
 /// texture says otherwise), with whether each is fully opaque (so that what it covers need not be drawn).
-/// Silhouettes for flat-tinted drawing are made on first use. Pictures that have not been drawn for a while are
+/// A mipmapped picture is uploaded without the finest levels that the quads drawing it cannot sample (see
+/// <see cref="TexelDensity"/>), and again with them when a quad needs them. Pictures that have not been drawn for a while are
 /// released once those held pass a budget (<see cref="TextureBudget"/>) and are uploaded again when next drawn:
 /// a lazy texture produces its pixels again (from the picture cache), so a long session does not keep every
 /// screen it passed through. A texture whose pixels cannot be produced is logged once and then drawn as nothing.
@@ -31,7 +32,8 @@ internal sealed unsafe class TextureCache : IDisposable
     // lies under it from its first frame back.
     private readonly Dictionary<int, Opacity> _opacity = new();
     private readonly ConcurrentDictionary<int, Converted> _converted = new();
-    private readonly ConcurrentDictionary<int, Converted> _convertedSilhouettes = new();
+    // Copies replaced by finer ones during a frame: quads collected before the replacement still draw from them.
+    private readonly List<Texture2D> _replaced = new();
     private readonly EngineLog _log;
     private readonly TextureBudget _budget;
     private readonly Func<long> _clockMs;
@@ -50,40 +52,50 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Number of textures with a GPU copy (or a failure) held now.</summary>
     public int Count => _entries.Count;
 
-    /// <summary>The bytes of the GPU copies held now (mipmaps and silhouettes included).</summary>
+    /// <summary>The bytes of the GPU copies held now (the mipmap levels uploaded included).</summary>
     public long HeldBytes => _budget.HeldBytes;
 
     /// <summary>GPU copies released so far because they had not been drawn lately and the budget was passed.</summary>
     public int Released { get; private set; }
 
+    /// <summary>GPU copies uploaded again with finer mipmap levels because a quad needed them.</summary>
+    public int Refined { get; private set; }
+
     /// <summary>Whether a texture has a GPU copy now (or has failed).</summary>
     public bool Contains(Texture texture) => _entries.ContainsKey(texture.Id);
 
-    /// <summary>Whether drawing a texture (as its silhouette when <paramref name="silhouette"/>) needs an upload first.</summary>
-    public bool Needs(Texture texture, bool silhouette) =>
-        !_entries.TryGetValue(texture.Id, out var entry) || (silhouette && entry.Silhouette is null);
+    /// <summary>
+    /// The first mipmap level of a texture's GPU copy (0: the picture itself, or a failure; -1: no copy): a quad that
+    /// the level does not draw exactly (<see cref="TexelDensity.Allows"/>) needs the texture uploaded again.
+    /// </summary>
+    public int BaseLevel(Texture texture) => _entries.TryGetValue(texture.Id, out var entry) ? entry.BaseLevel : -1;
+
+    /// <summary>
+    /// The coarsest mipmap level an upload of a texture may start at (its last level at most) for a quad of
+    /// <paramref name="density"/>; 0 for a texture without mipmaps.
+    /// </summary>
+    public static int UploadBase(Texture texture, TexelDensity density) =>
+        IsMipmapped(texture) ? density.UploadBase(MipChain.Levels(texture.Width, texture.Height) - 1) : 0;
 
     /// <summary>
     /// Produces and converts the pixels of textures about to be uploaded side by side on worker threads (decoding or
     /// drawing pictures, premultiplying them and halving them into mipmaps are the slow part of an upload), so that
-    /// a screen with many new pictures waits for the slowest one rather than for all of them in turn. A picture
-    /// needed both as itself and as its silhouette is produced once for both. Failures are left for
-    /// <see cref="Get"/> to report.
+    /// a screen with many new pictures waits for the slowest one rather than for all of them in turn. Failures are
+    /// left for <see cref="Get"/> to report.
     /// </summary>
-    public void Prepare(IEnumerable<(Texture Texture, bool Silhouette)> textures)
+    public void Prepare(IEnumerable<Texture> textures)
     {
         var pending = textures
-            .GroupBy(t => t.Texture.Id)
-            .Select(g => (g.First().Texture, Normal: !_entries.ContainsKey(g.Key) && !_converted.ContainsKey(g.Key), Silhouette: g.Any(t => t.Silhouette) && !_convertedSilhouettes.ContainsKey(g.Key)))
-            .Where(t => t.Normal || t.Silhouette)
+            .DistinctBy(t => t.Id)
+            .Where(t => !_entries.ContainsKey(t.Id) && !_converted.ContainsKey(t.Id))
             .ToList();
-        if (pending.Count < 2 && !pending.Any(t => t.Normal && t.Silhouette)) return;
-        Parallel.ForEach(pending, job =>
+        if (pending.Count < 2) return;
+        Parallel.ForEach(pending, texture =>
         {
             try
             {
-                if (job.Normal) Keep(_converted, job.Texture.Id, Convert(job.Texture, silhouette: false));
-                if (job.Silhouette) Keep(_convertedSilhouettes, job.Texture.Id, Convert(job.Texture, silhouette: true));
+                var converted = Convert(texture);
+                if (!_converted.TryAdd(texture.Id, converted)) converted.Free();
             }
             catch (Exception)
             {
@@ -92,33 +104,38 @@ internal sealed unsafe class TextureCache : IDisposable
         });
     }
 
-    private static void Keep(ConcurrentDictionary<int, Converted> into, int id, Converted converted)
-    {
-        if (!into.TryAdd(id, converted)) converted.Free();
-    }
-
-    /// <summary>The GPU texture id for a texture (its silhouette when <paramref name="silhouette"/>), or 0 when it failed.</summary>
-    public uint Get(Texture texture, bool silhouette)
+    /// <summary>
+    /// The GPU texture id for a texture, or 0 when it failed. A texture without a GPU copy is uploaded from mipmap
+    /// level <paramref name="baseLevel"/> (<see cref="UploadBase"/>; 0, every level, by default); one whose copy
+    /// starts at a coarser level than that is uploaded again from it (kept, should that fail). The replaced copy is
+    /// unloaded after the frame (<see cref="ReleaseUndrawn"/>), since quads collected before still draw from it.
+    /// </summary>
+    public uint Get(Texture texture, int baseLevel = 0)
     {
         long now = _clockMs();
-        if (!_entries.TryGetValue(texture.Id, out var entry))
+        if (_entries.TryGetValue(texture.Id, out var entry) && entry.BaseLevel <= baseLevel)
         {
-            entry = new Entry { Normal = Upload(texture, silhouette: false, out long bytes) };
-            _entries[texture.Id] = entry;
-            _budget.Add(texture.Id, bytes, now);
-            if (entry.Normal.Id != 0) texture.ReleasePixels();
+            _budget.Drawn(texture.Id, now);
+            return entry.Gpu.Id;
         }
-        else _budget.Drawn(texture.Id, now);
-        if (!silhouette) return entry.Normal.Id;
-        if (entry.Silhouette is null)
+        var upload = Upload(texture, baseLevel, out long bytes);
+        if (entry.Gpu.Id != 0)
         {
-            long bytes = 0;
-            entry.Silhouette = entry.Normal.Id == 0 ? default(Texture2D) : Upload(texture, silhouette: true, out bytes);
-            _entries[texture.Id] = entry;
-            _budget.Add(texture.Id, bytes, now);
-            texture.ReleasePixels();
+            if (upload.Gpu.Id == 0)
+            {
+                // Logged by the upload; the coarser copy stays, and serves every quad from now on.
+                _entries[texture.Id] = entry with { BaseLevel = 0 };
+                _budget.Drawn(texture.Id, now);
+                return entry.Gpu.Id;
+            }
+            _replaced.Add(entry.Gpu);
+            _budget.Remove(texture.Id);
+            Refined++;
         }
-        return entry.Silhouette.Value.Id;
+        _entries[texture.Id] = upload;
+        _budget.Add(texture.Id, bytes, now);
+        if (upload.Gpu.Id != 0) texture.ReleasePixels();
+        return upload.Gpu.Id;
     }
 
     /// <summary>Counts a texture as drawn now (it is on screen in a picture composed of it) without drawing it.</summary>
@@ -133,11 +150,13 @@ internal sealed unsafe class TextureCache : IDisposable
         _opacity.TryGetValue(texture.Id, out var opacity) && (opacity.Whole || opacity.Cells?.IsOpaque(u0, v0, u1, v1) == true);
 
     /// <summary>
-    /// Releases the GPU copies of pictures not drawn lately while those held pass the budget; call once a frame, after
-    /// drawing. Looks at most once a second, and only while over the budget.
+    /// Unloads the copies replaced during the frame, and releases the GPU copies of pictures not drawn lately while
+    /// those held pass the budget; call once a frame, after drawing. Looks at the budget at most once a second, and
+    /// only while over it.
     /// </summary>
     public void ReleaseUndrawn()
     {
+        UnloadReplaced();
         if (_budget.HeldBytes <= _budget.BudgetBytes) return;
         long now = _clockMs();
         if (now - _lastReleaseCheckMs < ReleaseCheckMilliseconds) return;
@@ -147,7 +166,7 @@ internal sealed unsafe class TextureCache : IDisposable
         for (int i = 0; i < release.Count; i++)
         {
             int id = release[i];
-            if (_entries.Remove(id, out var entry)) Unload(entry);
+            if (_entries.Remove(id, out var entry)) Unload(entry.Gpu);
             _budget.Remove(id);
             released++;
         }
@@ -157,15 +176,15 @@ internal sealed unsafe class TextureCache : IDisposable
         UnusedMemory.HandBack();
     }
 
-    private Texture2D Upload(Texture texture, bool silhouette, out long bytes)
+    /// <summary>Uploads a texture's levels from <paramref name="baseLevel"/> on (as many as it has); a failure is logged and held as id 0.</summary>
+    private Entry Upload(Texture texture, int baseLevel, out long bytes)
     {
         bytes = 0;
-        Converted converted;
-        if (!(silhouette ? _convertedSilhouettes : _converted).TryRemove(texture.Id, out converted))
+        if (!_converted.TryRemove(texture.Id, out var converted))
         {
             try
             {
-                converted = Convert(texture, silhouette);
+                converted = Convert(texture);
             }
             catch (Exception e)
             {
@@ -173,10 +192,15 @@ internal sealed unsafe class TextureCache : IDisposable
                 return default;
             }
         }
+        baseLevel = Math.Clamp(baseLevel, 0, converted.Levels - 1);
+        // The levels are laid one after the other: the chain from a level on is that level's own chain.
+        long offset = MipChain.Offset(texture.Width, texture.Height, baseLevel);
+        var (width, height) = MipChain.LevelSize(texture.Width, texture.Height, baseLevel);
+        int levels = converted.Levels - baseLevel;
         Texture2D gpu;
         try
         {
-            var image = new Image { Data = converted.Data, Width = texture.Width, Height = texture.Height, Mipmaps = converted.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = converted.Data + offset, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = LoadTextureFromImage(image);
         }
         finally
@@ -185,27 +209,29 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (gpu.Id == 0)
         {
-            _log.Error($"Texture '{texture.Name}' ({texture.Width} x {texture.Height}) could not be uploaded and is not drawn.");
+            _log.Error($"Texture '{texture.Name}' ({width} x {height}) could not be uploaded and is not drawn.");
             return default;
         }
-        bytes = converted.Bytes;
-        if (!silhouette) _opacity[texture.Id] = new Opacity(converted.Opaque, converted.Cells);
+        bytes = converted.Bytes - offset;
+        _opacity[texture.Id] = new Opacity(converted.Opaque, converted.Cells);
         SetTextureFilter(gpu, TextureFilter.Bilinear);
         // Pictures are drawn at about one scale, so the nearest mipmap level filtered bilinearly looks like
         // trilinear filtering at half the sampling cost.
-        if (converted.Levels > 1) Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        if (levels > 1) Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         SetTextureWrap(gpu, TextureWrap.Clamp);
-        return gpu;
+        return new Entry { Gpu = gpu, BaseLevel = baseLevel };
     }
 
+    private static bool IsMipmapped(Texture texture) => texture.Mipmaps && Math.Max(texture.Width, texture.Height) > MipmapMinimumSize;
+
     /// <summary>
-    /// The pixels as they are uploaded (premultiplied, or the silhouette; with their mipmaps), in memory outside the
+    /// The pixels as they are uploaded (premultiplied, with their mipmaps), in memory outside the
     /// managed heap: pictures are megabytes each, and as garbage they would keep the heap (and the resident memory)
     /// large long after the screen that showed them. Needs no window: runs on worker threads.
     /// </summary>
-    internal static Converted Convert(Texture texture, bool silhouette)
+    internal static Converted Convert(Texture texture)
     {
-        bool mipmapped = texture.Mipmaps && Math.Max(texture.Width, texture.Height) > MipmapMinimumSize;
+        bool mipmapped = IsMipmapped(texture);
         long bytes = mipmapped ? MipChain.TotalBytes(texture.Width, texture.Height) : texture.ByteCount;
         var data = (byte*)NativeMemory.Alloc((nuint)bytes);
         // The texture writes its straight pixels into the first level, where they are converted in place.
@@ -219,12 +245,10 @@ internal sealed unsafe class TextureCache : IDisposable
             NativeMemory.Free(data);
             throw;
         }
-        // Only the picture itself is asked whether it covers what lies below; its silhouette need not be scanned.
-        bool opaque = !silhouette && PixelColor.AllOpaque(pixels);
+        bool opaque = PixelColor.AllOpaque(pixels);
         // A smaller mipmap level blends a wider ring of pixels: which regions are opaque is kept for level 0 only.
-        var cells = opaque || silhouette || mipmapped ? null : OpaqueCells.Of(pixels, texture.Width, texture.Height);
-        if (silhouette) PixelColor.Silhouette(pixels, pixels);
-        else PixelColor.Premultiply(pixels, pixels);
+        var cells = opaque || mipmapped ? null : OpaqueCells.Of(pixels, texture.Width, texture.Height);
+        PixelColor.Premultiply(pixels, pixels);
         int levels = 1;
         if (mipmapped)
         {
@@ -234,26 +258,32 @@ internal sealed unsafe class TextureCache : IDisposable
         return new Converted(data, bytes, levels, opaque, cells);
     }
 
-    private static void Unload(Entry entry)
+    private static void Unload(Texture2D gpu)
     {
-        if (entry.Normal.Id != 0) UnloadTexture(entry.Normal);
-        if (entry.Silhouette is { Id: not 0 } s) UnloadTexture(s);
+        if (gpu.Id != 0) UnloadTexture(gpu);
+    }
+
+    private void UnloadReplaced()
+    {
+        for (int i = 0; i < _replaced.Count; i++) Unload(_replaced[i]);
+        _replaced.Clear();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Unload(entry);
+        UnloadReplaced();
+        foreach (var entry in _entries.Values) Unload(entry.Gpu);
         _entries.Clear();
-        foreach (var converted in _converted.Values.Concat(_convertedSilhouettes.Values)) converted.Free();
+        foreach (var converted in _converted.Values) converted.Free();
         _converted.Clear();
-        _convertedSilhouettes.Clear();
     }
 
+    /// <summary>A texture's GPU copy (id 0 when it failed) and the mipmap level it starts at.</summary>
     private struct Entry
     {
-        public Texture2D Normal;
-        public Texture2D? Silhouette;
+        public Texture2D Gpu;
+        public int BaseLevel;
     }
 
     private readonly record struct Opacity(bool Whole, OpaqueCells? Cells);
