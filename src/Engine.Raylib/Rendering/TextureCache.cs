@@ -18,8 +18,11 @@ namespace PuzzleDuel.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    /// <summary>The bytes of pictures held before those not drawn lately are released.</summary>
-    public const long DefaultBudgetBytes = 32L * 1024 * 1024;
+    /// <summary>
+    /// The bytes of pictures held before those not drawn lately are released: about two full-screen backgrounds.
+    /// Reading a picture back from the cache and uploading it takes a few milliseconds, so little is gained by more.
+    /// </summary>
+    public const long DefaultBudgetBytes = 16L * 1024 * 1024;
 
     /// <summary>How long a picture is kept after it was last drawn, whatever the budget says.</summary>
     public const long KeepMilliseconds = 3000;
