@@ -27,9 +27,10 @@ internal static class SessionMeasure
         try
         {
             Console.WriteLine($"Load average {Bench.LoadAverage()}");
+            Console.WriteLine($"driver shader cache: {DriverShaderCache.Files()} files at the start");
             var bare = ChildLaunch.Run(Launcher.Bare(), Path.Combine(root, "bare-data"), Path.Combine(root, "bare-cache"), settle);
             Console.WriteLine($"bare raylib: {bare.RssMb:F0} MB resident {settle.TotalSeconds:0.#} s after its first frame");
-            return Play(rounds, settle, cold ? Path.Combine(root, "cache") : GamePaths.ForCurrentUser().CacheFolder, root, bare.RssMb);
+            return Play(rounds, settle, cold, cold ? Path.Combine(root, "cache") : GamePaths.ForCurrentUser().CacheFolder, root, bare.RssMb);
         }
         catch (Exception e)
         {
@@ -43,13 +44,28 @@ internal static class SessionMeasure
         }
     }
 
-    private static int Play(int rounds, TimeSpan settle, string cacheFolder, string root, double bareMb)
+    /// <summary>Draws into the cache, before the session, every picture it is missing (untimed).</summary>
+    private static void FillPictureCache(GameContent content)
+    {
+        var watch = Stopwatch.StartNew();
+        var pictures = content.InterfaceTextures
+            .Concat(content.Backgrounds.Battles.Select(b => b.Texture))
+            .Concat(content.Characters.Textures)
+            .Concat(content.Puzzles.All.SelectMany(p => p.Textures));
+        content.Cache.PrewarmAsync(pictures).Wait();
+        Console.WriteLine($"picture cache filled in {watch.Elapsed.TotalSeconds:F1} s");
+    }
+
+    private static int Play(int rounds, TimeSpan settle, bool cold, string cacheFolder, string root, double bareMb)
     {
         // As src/App/Program.cs starts the game (keep the two alike): the C heap's large blocks mapped on their own,
         // the first backdrop, the puzzles' layout and the interface pictures loaded ahead on worker threads.
         NativeHeap.MapLargeBlocks();
         var log = new EngineLog(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         var content = new GameContent(new ArtCache(cacheFolder));
+        // A session on the player's cache finds every picture there, as every session after a build's first does
+        // (a build whose drawing code changed starts a folder of its own); a cold one draws them as it goes.
+        if (!cold) FillPictureCache(content);
         var backdrop = content.Backgrounds.MainMenu.Texture;
         _ = content.Cache.LoadAheadAsync(backdrop);
         _ = Task.Run(() => content.Puzzles.All);
